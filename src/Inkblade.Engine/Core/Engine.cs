@@ -1,0 +1,119 @@
+using Inkblade.Engine.Input;
+using Inkblade.Engine.Resources;
+
+namespace Inkblade.Engine.Core;
+
+/// <summary>
+/// One running game: its clock, input, scenes, resources, log and random source. Everything a
+/// component reaches goes through its engine, so several engines can run side by side in tests.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<SceneObject> _pendingDestroy = [];
+    private readonly List<Component> _pendingComponentDestroy = [];
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new Log(() => Time.FrameCount);
+        Random = new GameRandom(options.Seed);
+        Screen.Width = options.ScreenWidth;
+        Screen.Height = options.ScreenHeight;
+        Scenes = new SceneManager(this);
+        DelayedCalls = new DelayedCalls(this);
+        Sequences = new SequenceRunner(this);
+    }
+
+    public Time Time { get; } = new();
+
+    public PlayerInput Input { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public LayerTable Layers { get; } = new();
+
+    public Log Log { get; }
+
+    public GameRandom Random { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ResourceLibrary Resources { get; } = new();
+
+    internal ComponentRegistry Components { get; } = new();
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    internal SequenceRunner Sequences { get; }
+
+    /// <summary>Removes the object and its children at the end of this frame, or after a delay of scaled time.</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.IsDestroyRequested)
+            return;
+        if (delay > 0f)
+        {
+            DelayedCalls.ScheduleDestroy(target, delay);
+            return;
+        }
+        target.IsDestroyRequested = true;
+        _pendingDestroy.Add(target);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component target)
+    {
+        if (target.IsDestroyRequested)
+            return;
+        target.IsDestroyRequested = true;
+        _pendingComponentDestroy.Add(target);
+    }
+
+    /// <summary>Runs a life-cycle method; an exception is logged and the frame goes on.</summary>
+    internal void Call(Component component, LifecycleCall call)
+    {
+        try
+        {
+            component.Invoke(call);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Exception in {component}.{call}: {ex}");
+        }
+    }
+
+    internal void Call(Component owner, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Exception in {owner}.{action.Method.Name}: {ex}");
+        }
+    }
+
+    /// <summary>The end of a frame: destroyed objects go, scene loads move on.</summary>
+    internal void EndFrame()
+    {
+        // Destroying can destroy more (from OnDestroy); run until nothing is left.
+        while (_pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0)
+        {
+            for (var i = 0; i < _pendingComponentDestroy.Count; i++)
+            {
+                var component = _pendingComponentDestroy[i];
+                var owner = component.SceneObject;
+                component.DestroyNow(owner.Engine);
+                owner.RemoveComponent(component);
+            }
+            _pendingComponentDestroy.Clear();
+
+            for (var i = 0; i < _pendingDestroy.Count; i++)
+                _pendingDestroy[i].DestroyNow();
+            _pendingDestroy.Clear();
+        }
+        Components.Compact();
+        Scenes.EndOfFrame();
+    }
+}

@@ -1,0 +1,56 @@
+using Inkblade.Engine.Input;
+
+namespace Inkblade.Engine.Core;
+
+/// <summary>Draws a frame; the headless host has none.</summary>
+public interface IFrameRenderer
+{
+    void Draw(Engine engine);
+}
+
+/// <summary>
+/// The frame, in order: input; time; fixed steps; starts and updates; delayed calls and sequences;
+/// late updates; drawing; end of frame (destruction, scene loads). Both hosts run this one loop.
+/// </summary>
+public sealed class EngineLoop(Engine engine, IInputSource input, IFrameRenderer? renderer = null)
+{
+    public Engine Engine => engine;
+
+    public void RunFrame(double realDeltaSeconds)
+    {
+        engine.Input.BeginFrame(input, engine.Screen);
+        var time = engine.Time;
+        time.BeginFrame(realDeltaSeconds);
+
+        RunFixedSteps(time);
+
+        engine.Components.RunStarts(engine);
+        engine.Components.RunUpdates(engine);
+
+        engine.DelayedCalls.Run();
+        engine.Sequences.Run();
+
+        engine.Components.RunLateUpdates(engine);
+
+        renderer?.Draw(engine);
+
+        engine.EndFrame();
+    }
+
+    private void RunFixedSteps(Time time)
+    {
+        var step = time.FixedStep;
+        var steps = 0;
+        while (time.FixedAccumulator >= step - 1e-9 && steps < Time.MaxFixedStepsPerFrame)
+        {
+            time.InFixedStep = true;
+            engine.Components.RunFixedUpdates(engine);
+            time.InFixedStep = false;
+            time.FixedAccumulator -= step;
+            steps++;
+        }
+        // A backlog beyond the cap is dropped rather than replayed in a burst.
+        if (time.FixedAccumulator >= step)
+            time.FixedAccumulator %= step;
+    }
+}

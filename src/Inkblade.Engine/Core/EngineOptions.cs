@@ -1,0 +1,11 @@
+namespace Inkblade.Engine.Core;
+
+public sealed record EngineOptions
+{
+    /// <summary>Seed of the shared random source.</summary>
+    public ulong Seed { get; init; } = 1;
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+}

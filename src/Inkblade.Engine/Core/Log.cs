@@ -1,0 +1,68 @@
+namespace Inkblade.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogRecord(int Frame, LogLevel Level, string Text)
+{
+    public override string ToString() => $"[{Frame}] {Level}: {Text}";
+}
+
+public interface ILogSink
+{
+    void Write(in LogRecord record);
+}
+
+/// <summary>The engine log with its three levels; every line carries the frame it was written in.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = [];
+    private readonly Func<int> _frame;
+
+    public Log(Func<int> frame) => _frame = frame;
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        var record = new LogRecord(_frame(), level, text);
+        foreach (var sink in _sinks)
+            sink.Write(record);
+    }
+}
+
+/// <summary>Keeps every line, for tests and for comparing runs.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<LogRecord> _records = [];
+
+    public IReadOnlyList<LogRecord> Records => _records;
+
+    public void Write(in LogRecord record) => _records.Add(record);
+
+    public bool Contains(string text) => _records.Exists(r => r.Text == text);
+
+    public IEnumerable<LogRecord> OfLevel(LogLevel level) => _records.Where(r => r.Level == level);
+}
+
+/// <summary>Writes lines to a text writer (the console, or a file).</summary>
+public sealed class TextLogSink(TextWriter writer) : ILogSink
+{
+    public void Write(in LogRecord record)
+    {
+        writer.WriteLine(record.ToString());
+        writer.Flush();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Inkblade.Engine.Core;
+
+namespace Inkblade.Engine.Input;
+
+/// <summary>
+/// Input as a list of timed events, for tests and headless runs. Frames count from 1. As text, one
+/// event a line: "frame command args", for example "10 down 270 480", "11 move 280 480", "40 up",
+/// "50 key F", "52 keyup F", "60 scroll 0.1", "70 touch 0 100 200", "71 touchmove 0 110 200",
+/// "72 touchend 0". Blank lines and lines starting with # are skipped.
+/// </summary>
+public sealed class InputScript : IInputSource
+{
+    private readonly SortedDictionary<int, List<Action<InputState>>> _events = [];
+    private int _frame;
+
+    public InputScript PointerDown(int frame, float x, float y, int button = 0) => At(frame, s =>
+    {
+        s.PointerPosition = new Vector2(x, y);
+        s.Buttons[button] = true;
+    });
+
+    public InputScript PointerMove(int frame, float x, float y) => At(frame, s => s.PointerPosition = new Vector2(x, y));
+
+    public InputScript PointerUp(int frame, int button = 0) => At(frame, s => s.Buttons[button] = false);
+
+    /// <summary>Press at <paramref name="from"/>, move evenly to <paramref name="to"/> over the frames, release.</summary>
+    public InputScript Drag(int frame, Vector2 from, Vector2 to, int frames, int button = 0)
+    {
+        PointerDown(frame, from.X, from.Y, button);
+        for (var i = 1; i <= frames; i++)
+        {
+            var p = Vector2.Lerp(from, to, (float)i / frames);
+            PointerMove(frame + i, p.X, p.Y);
+        }
+        return PointerUp(frame + frames + 1, button);
+    }
+
+    public InputScript KeyDown(int frame, Key key) => At(frame, s => s.Keys[(int)key] = true);
+
+    public InputScript KeyUp(int frame, Key key) => At(frame, s => s.Keys[(int)key] = false);
+
+    /// <summary>Holds the key for one frame.</summary>
+    public InputScript KeyPress(int frame, Key key) => KeyDown(frame, key).KeyUp(frame + 1, key);
+
+    public InputScript Scroll(int frame, float amount) => At(frame, s => s.Scroll = amount);
+
+    public InputScript TouchBegin(int frame, int finger, float x, float y) =>
+        At(frame, s => s.Touches.Add(new Touch(finger, new Vector2(x, y), Vector2.Zero, TouchPhase.Began)));
+
+    public InputScript TouchMove(int frame, int finger, float x, float y) => At(frame, s =>
+    {
+        var i = s.Touches.FindIndex(t => t.FingerId == finger);
+        if (i >= 0)
+        {
+            var p = new Vector2(x, y);
+            s.Touches[i] = s.Touches[i] with { Position = p, DeltaPosition = p - s.Touches[i].Position, Phase = TouchPhase.Moved };
+        }
+    });
+
+    public InputScript TouchEnd(int frame, int finger) => At(frame, s =>
+    {
+        var i = s.Touches.FindIndex(t => t.FingerId == finger);
+        if (i >= 0)
+            s.Touches[i] = s.Touches[i] with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Ended };
+    });
+
+    public static InputScript Parse(string text)
+    {
+        var script = new InputScript();
+        var lineNumber = 0;
+        foreach (var rawLine in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = rawLine.Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            try
+            {
+                script.AddParsed(parts);
+            }
+            catch (Exception ex) when (ex is FormatException or IndexOutOfRangeException or ArgumentException)
+            {
+                throw new FormatException($"Input script line {lineNumber} \"{line}\": {ex.Message}", ex);
+            }
+        }
+        return script;
+    }
+
+    void IInputSource.Read(InputState state, Screen screen)
+    {
+        _frame++;
+        state.Scroll = 0f;
+        state.Touches.RemoveAll(t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        for (var i = 0; i < state.Touches.Count; i++)
+            state.Touches[i] = state.Touches[i] with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Stationary };
+        if (_events.TryGetValue(_frame, out var actions))
+        {
+            foreach (var action in actions)
+                action(state);
+        }
+    }
+
+    private InputScript At(int frame, Action<InputState> action)
+    {
+        if (frame < 1)
+            throw new ArgumentOutOfRangeException(nameof(frame), frame, "Frames count from 1.");
+        if (!_events.TryGetValue(frame, out var list))
+            _events[frame] = list = [];
+        list.Add(action);
+        return this;
+    }
+
+    private void AddParsed(string[] p)
+    {
+        var frame = int.Parse(p[0], CultureInfo.InvariantCulture);
+        float F(int i) => float.Parse(p[i], CultureInfo.InvariantCulture);
+        int I(int i) => int.Parse(p[i], CultureInfo.InvariantCulture);
+        Key K(int i) => Enum.Parse<Key>(p[i], ignoreCase: true);
+        switch (p[1])
+        {
+            case "down": PointerDown(frame, F(2), F(3)); break;
+            case "rdown": PointerDown(frame, F(2), F(3), 1); break;
+            case "move": PointerMove(frame, F(2), F(3)); break;
+            case "up": PointerUp(frame); break;
+            case "rup": PointerUp(frame, 1); break;
+            case "key": KeyDown(frame, K(2)); break;
+            case "keyup": KeyUp(frame, K(2)); break;
+            case "scroll": Scroll(frame, F(2)); break;
+            case "touch": TouchBegin(frame, I(2), F(3), F(4)); break;
+            case "touchmove": TouchMove(frame, I(2), F(3), F(4)); break;
+            case "touchend": TouchEnd(frame, I(2)); break;
+            default: throw new FormatException($"unknown command '{p[1]}'");
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+
+namespace Inkblade.Engine.Input;
+
+/// <summary>
+/// Input as the game reads it during a frame: buttons and keys that went down, are held or went
+/// up, the pointer position, touches and the named axes.
+/// </summary>
+public sealed class PlayerInput
+{
+    public const string ScrollWheelAxis = "Mouse ScrollWheel";
+
+    private readonly InputState _current = new();
+    private readonly InputState _previous = new();
+
+    /// <summary>Pointer position in pixels from the lower-left corner; z is 0.</summary>
+    public Vector3 MousePosition => new(_current.PointerPosition, 0f);
+
+    public int TouchCount => _current.Touches.Count;
+
+    public IReadOnlyList<Touch> Touches => _current.Touches;
+
+    public Touch GetTouch(int index) => _current.Touches[index];
+
+    public bool GetMouseButtonDown(int button) => _current.Buttons[button] && !_previous.Buttons[button];
+
+    public bool GetMouseButton(int button) => _current.Buttons[button];
+
+    public bool GetMouseButtonUp(int button) => !_current.Buttons[button] && _previous.Buttons[button];
+
+    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
+
+    public bool GetKey(Key key) => _current.Keys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+
+    public float GetAxis(string axis) => axis switch
+    {
+        ScrollWheelAxis => _current.Scroll,
+        _ => throw new ArgumentException($"Input axis '{axis}' is not set up.", nameof(axis)),
+    };
+
+    internal void BeginFrame(IInputSource source, Screen screen)
+    {
+        _previous.CopyFrom(_current);
+        source.Read(_current, screen);
+    }
+}
