@@ -1,0 +1,48 @@
+using Inkblade.Engine.Input;
+
+namespace Inkblade.Engine.Core;
+
+/// <summary>
+/// Runs the frame loop without a window: a fixed frame time and scripted input, for tests and
+/// headless runs. The same loop drives the window backend.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const double DefaultFrameTime = 1.0 / 60.0;
+
+    private readonly EngineLoop _loop;
+
+    public HeadlessHost(EngineOptions? options = null, InputScript? input = null, double frameTime = DefaultFrameTime)
+    {
+        Engine = new Engine(options);
+        Input = input ?? new InputScript();
+        FrameTime = frameTime;
+        _loop = new EngineLoop(Engine, Input);
+    }
+
+    public Engine Engine { get; }
+
+    /// <summary>The script fed to the loop; tests add events before stepping to their frames.</summary>
+    public InputScript Input { get; }
+
+    public double FrameTime { get; set; }
+
+    /// <summary>Runs this many frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            _loop.RunFrame(FrameTime);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            _loop.RunFrame(FrameTime);
+        }
+        return condition();
+    }
+}

@@ -1,0 +1,42 @@
+using Inkblade.Engine.Core;
+
+namespace Inkblade.Engine.UI;
+
+/// <summary>
+/// Root of a screen-space widget tree. Widgets are laid out in reference units; the canvas scales
+/// them to the screen, matching width, height or a blend of the two.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public float ReferenceWidth { get; set; } = 540f;
+
+    public float ReferenceHeight { get; set; } = 960f;
+
+    /// <summary>0 scales by width, 1 by height; values between blend logarithmically.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Canvases draw in rising order, over the 3D view.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per reference unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var screen = Engine.Screen;
+            var byWidth = MathF.Log2(screen.Width / ReferenceWidth);
+            var byHeight = MathF.Log2(screen.Height / ReferenceHeight);
+            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        }
+    }
+
+    /// <summary>The canvas area in reference units: the screen divided by the scale.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var scale = ScaleFactor;
+            return new Rect(0f, 0f, Engine.Screen.Width / scale, Engine.Screen.Height / scale);
+        }
+    }
+}
