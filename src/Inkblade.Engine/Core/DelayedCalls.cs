@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Core;
 /// One-shot calls by method name after a delay of scaled time, and delayed destruction. A call
 /// fires in the first frame after the one that scheduled it in which its delay has passed.
 /// </summary>
-internal sealed class DelayedCalls(Engine engine)
+internal sealed class DelayedCalls(GameEngine engine)
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 

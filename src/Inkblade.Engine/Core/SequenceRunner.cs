@@ -1,7 +1,7 @@
 namespace Inkblade.Engine.Core;
 
 /// <summary>Steps the sequences of one engine in their phase of the frame.</summary>
-internal sealed class SequenceRunner(Engine engine)
+internal sealed class SequenceRunner(GameEngine engine)
 {
     private readonly List<Sequence> _running = [];
 
