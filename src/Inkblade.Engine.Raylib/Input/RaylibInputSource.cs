@@ -24,7 +24,8 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Read(InputState state, Screen screen)
     {
-        state.PointerPosition = ToEngine(Rl.GetMousePosition(), screen);
+        var mouse = Rl.GetMousePosition();
+        state.PointerPosition = ToEngine(mouse, screen);
         for (var b = 0; b < Buttons.Length; b++)
             state.Buttons[b] = Rl.IsMouseButtonDown(Buttons[b]);
         foreach (var key in Keys)
@@ -35,6 +36,9 @@ public sealed class RaylibInputSource : IInputSource
         state.Scroll = Rl.GetMouseWheelMove() * ScrollPerNotch;
 
         var count = Math.Min(Rl.GetTouchPointCount(), MaxTouches);
+        // The desktop window has no touch input; what raylib may report there is the mouse again.
+        if (count == 1 && Rl.GetTouchPosition(0) == mouse)
+            count = 0;
         for (var i = 0; i < count; i++)
         {
             _ids[i] = Rl.GetTouchPointId(i);

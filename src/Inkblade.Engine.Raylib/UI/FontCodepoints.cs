@@ -1,6 +1,6 @@
 namespace Inkblade.Engine.Raylib.UI;
 
-/// <summary>The characters baked into the font atlas: Latin-1, Cyrillic and common punctuation.</summary>
+/// <summary>The characters baked into the font atlas: Latin-1, Cyrillic and common punctuation (labels are partly Russian).</summary>
 internal static class FontCodepoints
 {
     private static readonly int[] Punctuation =
@@ -15,8 +15,12 @@ internal static class FontCodepoints
             points.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++)
             points.Add(c);
+        // Cyrillic, without the combining marks (U+0483 to U+0489), which have no place in a label.
         for (var c = 0x400; c <= 0x4FF; c++)
-            points.Add(c);
+        {
+            if (c is < 0x483 or > 0x489)
+                points.Add(c);
+        }
         points.AddRange(Punctuation);
         return [.. points];
     }
