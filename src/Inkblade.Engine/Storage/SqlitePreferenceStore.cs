@@ -98,7 +98,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return reader.IsDBNull(1) ? float.NaN : (float)reader.GetDouble(1);
     }
 
-    public void SetFloat(string key, float value) => Write(key, FloatKind, (double)value);
+    public void SetFloat(string key, float value) => Write(key, FloatKind, float.IsNaN(value) ? DBNull.Value : (double)value);
 
     public string GetString(string key, string defaultValue = "")
     {
@@ -129,13 +129,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private static void SetUp(SqliteConnection connection, string filePath)
     {
-        // journal_mode is the first statement that reads the file, so it is where a foreign file fails.
-        Execute(connection, "PRAGMA journal_mode = WAL");
-        Execute(connection, "PRAGMA synchronous = FULL");
+        // Everything is checked before anything is written, so a file that is not ours is moved aside untouched.
         var check = Execute(connection, "PRAGMA quick_check") as string;
         if (check != "ok")
             throw new PreferenceStoreDamagedException(filePath, $"integrity check: {check}");
-        Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
 
         var columns = new List<string>();
         using (var command = connection.CreateCommand())
@@ -145,8 +142,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             while (reader.Read())
                 columns.Add(reader.GetString(0));
         }
-        if (!columns.SequenceEqual(Columns))
+        if (columns.Count > 0 && !columns.SequenceEqual(Columns))
             throw new PreferenceStoreDamagedException(filePath, $"its table has the columns ({string.Join(", ", columns)})");
+
+        Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        Execute(connection, "PRAGMA journal_mode = WAL");
+        Execute(connection, "PRAGMA synchronous = FULL");
     }
 
     private static object? Execute(SqliteConnection connection, string sql)
