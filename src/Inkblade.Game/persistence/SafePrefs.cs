@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 
 namespace Inkblade.Game.Persistence;
@@ -13,11 +14,11 @@ namespace Inkblade.Game.Persistence;
 /// </summary>
 public sealed class SafePrefs
 {
-    private readonly Inkblade.Engine.Core.Engine _engine;
+    private readonly GameEngine _engine;
     private readonly string secretKey;
     private readonly AES _aes;
 
-    public SafePrefs(Inkblade.Engine.Core.Engine engine, SafePrefsSettings? settings = null)
+    public SafePrefs(GameEngine engine, SafePrefsSettings? settings = null)
     {
         settings ??= SafePrefsSettings.Default;
         _engine = engine;

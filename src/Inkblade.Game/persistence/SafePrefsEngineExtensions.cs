@@ -1,13 +1,14 @@
 using System.Runtime.CompilerServices;
+using Inkblade.Engine.Core;
 
 namespace Inkblade.Game.Persistence;
 
 /// <summary>One <see cref="SafePrefs"/> per engine, so games (and tests) side by side never share one.</summary>
 public static class SafePrefsEngineExtensions
 {
-    private static readonly ConditionalWeakTable<Inkblade.Engine.Core.Engine, SafePrefs> Instances = new();
+    private static readonly ConditionalWeakTable<GameEngine, SafePrefs> Instances = new();
 
-    extension(Inkblade.Engine.Core.Engine engine)
+    extension(GameEngine engine)
     {
         /// <summary>The engine's encrypted preferences, with the default settings unless the host chose others.</summary>
         public SafePrefs SafePrefs => Instances.GetValue(engine, static e => new SafePrefs(e));

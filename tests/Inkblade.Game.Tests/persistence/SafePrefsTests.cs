@@ -5,7 +5,7 @@ namespace Inkblade.Game.Tests.Persistence;
 
 public sealed class SafePrefsTests
 {
-    private readonly Engine _engine = new();
+    private readonly GameEngine _engine = new();
     private readonly MemoryLogSink _logLines = new();
 
     public SafePrefsTests() => _engine.Log.AddSink(_logLines);
@@ -67,7 +67,7 @@ public sealed class SafePrefsTests
     [Fact]
     public void EachEngineHasItsOwnInstanceAndSettings()
     {
-        var other = new Engine();
+        var other = new GameEngine();
         Assert.Same(_engine.SafePrefs, _engine.SafePrefs);
         Assert.NotSame(_engine.SafePrefs, other.SafePrefs);
 

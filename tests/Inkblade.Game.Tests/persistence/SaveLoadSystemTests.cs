@@ -46,7 +46,8 @@ public sealed class SaveLoadSystemTests
         Assert.Equal("{\"Level\":4,\"Exp\":1.25}", _store.GetString("progress"));
         Assert.Equal(new Progress { Level = 4, Exp = 1.25f }, _system.LoadStruct<Progress>("progress"));
         var profile = _system.LoadClass<Profile>("profile");
-        Assert.Equal(("Ink", new[] { 3, 1 }), (profile.Name, profile.Stars));
+        Assert.Equal("Ink", profile.Name);
+        Assert.Equal([3, 1], profile.Stars);
         Assert.True(_system.IsSaved("profile"));
         Assert.False(_system.IsSaved("Profile"));
     }
