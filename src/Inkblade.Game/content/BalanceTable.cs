@@ -17,6 +17,8 @@ public static class BalanceTable
         using var stream = typeof(BalanceTable).Assembly.GetManifestResourceStream(ManifestName)
             ?? throw new InvalidOperationException($"The game assembly lacks its resource '{ManifestName}'.");
         using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        // The file ends with a newline like every text file; in the table format that would be a
+        // last row with one empty cell, which a lookup past the end would return.
+        return reader.ReadToEnd().TrimEnd('\r', '\n');
     }
 }
