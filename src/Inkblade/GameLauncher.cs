@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
 
 namespace Inkblade;
@@ -55,6 +56,11 @@ internal static class GameLauncher
             Console.Error.WriteLine($"Inkblade: {ex.Message}");
             return Program.UsageError;
         }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"Inkblade stopped: {ex}");
+            return 1;
+        }
         finally
         {
             foreach (var sink in sinks)
@@ -64,14 +70,19 @@ internal static class GameLauncher
 
     private static string PrepareDataDirectory(string? requested)
     {
-        var path = Path.GetFullPath(requested ?? DefaultDataDirectory.Get());
+        string path;
         try
         {
+            path = Path.GetFullPath(requested ?? UserDataFolder.For("Inkblade"));
             Directory.CreateDirectory(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (InvalidOperationException ex)
         {
-            throw new UsageException($"Cannot use the data folder '{path}': {ex.Message}");
+            throw new UsageException($"{ex.Message} (--data-dir)");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new UsageException($"Cannot use the data folder '{requested ?? "(default)"}': {ex.Message}");
         }
         return path;
     }

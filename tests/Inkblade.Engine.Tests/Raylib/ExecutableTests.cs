@@ -39,6 +39,7 @@ public sealed class ExecutableTests : IDisposable
         { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
+        { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
         { ["--headless", "--frames", "many"], "'many'" },
         { ["--headless", "--input", "no-such-script.txt"], "Cannot read the input script 'no-such-script.txt'" },
         { ["--headless", "--unknown"], "--unknown" },
