@@ -44,7 +44,13 @@ internal static class GameLauncher
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
                 return 0;
             }
-            var host = new RaylibHost(engine, new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath }, script);
+            // A scripted window run steps like the headless host, so it replays the same game.
+            var host = new RaylibHost(engine, new RaylibHostOptions
+            {
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
+            }, script);
             host.Run();
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
             if (options.ScreenshotPath is not null)

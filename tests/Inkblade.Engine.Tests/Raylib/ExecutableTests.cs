@@ -92,4 +92,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(sky.B > sky.R && sky.B > sky.G, $"sky {sky}");
         Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground}");
     }
+
+    [DisplayFact]
+    public void A_scripted_window_run_replays_the_headless_run()
+    {
+        var script = Path.Combine(_folder, "input.txt");
+        File.WriteAllText(script, "10 down 270 480\n12 up\n");
+        string[] common = ["--frames", "90", "--seed", "9", "--input", script, "--data-dir", DataDir];
+
+        var headless = GameProcess.Run(["--headless", .. common]);
+        var window = GameProcess.Run(common);
+
+        Assert.True(window.ExitCode == 0, window.Errors);
+        Assert.Equal(EngineLog(headless.Output), EngineLog(window.Output));
+    }
+
+    /// <summary>The engine's own lines ("[frame] Level: text"), without the host's remarks about fonts and speed.</summary>
+    private static List<string> EngineLog(string output) =>
+        output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith('[') && !l.Contains("TrueType")).ToList();
 }
