@@ -12,6 +12,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         var sinks = new List<TextWriter>();
+        SqlitePreferenceStore? store = null;
         try
         {
             if (options.Problem() is { } problem)
@@ -32,6 +33,8 @@ internal static class GameLauncher
                 engine.Log.AddSink(new TextLogSink(file));
             }
             engine.Log.Info($"Seed: {engineOptions.Seed}");
+            // Opened after the log exists: a damaged file is moved aside and reported there.
+            engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
 
             GameBoot.Install(engine, new GameSettings(dataDirectory));
             var scene = options.Scene ?? GameBoot.FirstScene;
@@ -69,6 +72,7 @@ internal static class GameLauncher
         }
         finally
         {
+            store?.Dispose();
             foreach (var sink in sinks)
                 sink.Dispose();
         }
