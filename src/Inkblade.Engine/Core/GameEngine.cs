@@ -1,5 +1,7 @@
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Resources;
+using Inkblade.Engine.Tweening;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Engine.Core;
 
@@ -22,6 +24,9 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         DelayedCalls = new DelayedCalls(this);
         Sequences = new SequenceRunner(this);
+        Tweens = new TweenRunner(this);
+        EventSystem = new EventSystem(this);
+        Gui = new ImmediateGui(this);
     }
 
     public Time Time { get; } = new();
@@ -39,6 +44,14 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     public ResourceLibrary Resources { get; } = new();
+
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Pointer routing to widgets and the over-a-widget test.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>This frame's immediate-mode labels.</summary>
+    public ImmediateGui Gui { get; }
 
     internal ComponentRegistry Components { get; } = new();
 

@@ -33,6 +33,8 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _recipes.Keys;
 
+    internal Scene? PersistentScene => _persistent;
+
     public void Register(SceneRecipe recipe) => _recipes[recipe.Name] = recipe;
 
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);

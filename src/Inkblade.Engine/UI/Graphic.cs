@@ -10,5 +10,18 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether the widget catches the pointer.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>The look of a button or slider that drives this graphic: its pressed, hovered or disabled colour.</summary>
+    public Color StateTint { get; internal set; } = Color.White;
+
     public RectTransform? RectTransform => GetComponent<RectTransform>();
+
+    /// <summary>The colour to draw: own colour × state tint, alpha × the alpha of the enclosing canvas groups.</summary>
+    public Color DrawColor
+    {
+        get
+        {
+            var color = Color * StateTint;
+            return color.WithAlpha(color.A * CanvasGroup.AlphaOf(SceneObject));
+        }
+    }
 }
