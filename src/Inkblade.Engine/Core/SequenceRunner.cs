@@ -58,7 +58,7 @@ internal sealed class SequenceRunner(GameEngine engine)
         {
             Wait.WaitKind.Frame => engine.Time.FrameCount > sequence.WaitFrame,
             Wait.WaitKind.Seconds => engine.Time.FrameCount > sequence.WaitFrame
-                && engine.Time.ScaledTime - sequence.WaitStart >= wait.Seconds - 1e-9,
+                && engine.Time.ScaledTime - sequence.WaitStart >= wait.Seconds - 1e-6,
             _ => wait.Sequence!.IsDone,
         };
     }
