@@ -51,6 +51,7 @@ public sealed class TweenRunner
     /// <summary>Stops every tween of the target; with <paramref name="complete"/> they jump to their ends first. Returns how many.</summary>
     public int Kill(object target, bool complete = false)
     {
+        ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
         for (var i = 0; i < _tweens.Count; i++)
         {

@@ -42,6 +42,10 @@ public static class TweenShortcuts
     public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 endValue, float duration) =>
         Runner(rect.SceneObject).To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, endValue, duration, rect);
 
+    /// <summary>Moves the widget's pivot to a canvas point (reference units).</summary>
+    public static Tween TweenCanvasPosition(this RectTransform rect, Vector2 endValue, float duration) =>
+        Runner(rect.SceneObject).To(() => rect.CanvasPosition, v => rect.CanvasPosition = v, endValue, duration, rect);
+
     private static TweenRunner Runner(SceneObject sceneObject) =>
         (sceneObject.Engine ?? throw new InvalidOperationException($"'{sceneObject.Name}' is not in a scene; only objects in a scene can be tweened.")).Tweens;
 }

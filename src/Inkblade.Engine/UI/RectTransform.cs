@@ -48,6 +48,32 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>
+    /// Where the pivot sits on the canvas, in reference units: the widget's counterpart of a world
+    /// position. Setting it moves the anchored position so the pivot lands there.
+    /// </summary>
+    public Vector2 CanvasPosition
+    {
+        get
+        {
+            if (GetComponent<Canvas>() is { } canvas)
+                return canvas.Rect.Center;
+            ResolveParent(out var parent, out var parentOffset, out var parentScale);
+            return parentOffset + parentScale * PivotIn(parent);
+        }
+        set
+        {
+            if (GetComponent<Canvas>() is not null)
+                return;
+            ResolveParent(out var parent, out var parentOffset, out var parentScale);
+            var current = parentOffset + parentScale * PivotIn(parent);
+            var delta = value - current;
+            AnchoredPosition += new Vector2(Divide(delta.X, parentScale.X), Divide(delta.Y, parentScale.Y));
+        }
+    }
+
+    private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+
+    /// <summary>
     /// The unscaled rectangle in the parent's frame, and the map from this widget's frame to the
     /// canvas (canvas point = offset + local point × scale).
     /// </summary>
@@ -62,26 +88,9 @@ public sealed class RectTransform : Component
             return;
         }
 
-        Rect parent;
-        Vector2 parentOffset, parentScale;
-        var parentTransform = Transform.Parent;
-        var parentRect = parentTransform?.SceneObject.GetComponent<RectTransform>();
-        if (parentRect is not null)
-        {
-            parentRect.Resolve(out parent, out parentOffset, out parentScale);
-        }
-        else
-        {
-            parent = parentTransform?.SceneObject.GetComponentInParent<Canvas>()?.Rect ?? default;
-            parentOffset = Vector2.Zero;
-            parentScale = Vector2.One;
-        }
-
-        var parentSize = new Vector2(parent.Width, parent.Height);
-        var min = parent.Min + parentSize * AnchorMin;
-        var max = parent.Min + parentSize * AnchorMax;
-        var size = max - min + SizeDelta;
-        var pivotPosition = min + (max - min) * Pivot + AnchoredPosition;
+        ResolveParent(out var parent, out var parentOffset, out var parentScale);
+        var pivotPosition = PivotIn(parent);
+        var size = SizeIn(parent);
         var corner = pivotPosition - size * Pivot;
         layout = new Rect(corner.X, corner.Y, size.X, size.Y);
 
@@ -90,4 +99,28 @@ public sealed class RectTransform : Component
         offset = parentOffset + parentScale * pivotPosition * (Vector2.One - ownScale);
         scale = parentScale * ownScale;
     }
+
+    private void ResolveParent(out Rect parent, out Vector2 offset, out Vector2 scale)
+    {
+        var parentTransform = Transform.Parent;
+        var parentRect = parentTransform?.SceneObject.GetComponent<RectTransform>();
+        if (parentRect is not null)
+        {
+            parentRect.Resolve(out parent, out offset, out scale);
+            return;
+        }
+        parent = parentTransform?.SceneObject.GetComponentInParent<Canvas>()?.Rect ?? default;
+        offset = Vector2.Zero;
+        scale = Vector2.One;
+    }
+
+    private Vector2 PivotIn(Rect parent)
+    {
+        var parentSize = new Vector2(parent.Width, parent.Height);
+        var min = parent.Min + parentSize * AnchorMin;
+        var max = parent.Min + parentSize * AnchorMax;
+        return min + (max - min) * Pivot + AnchoredPosition;
+    }
+
+    private Vector2 SizeIn(Rect parent) => new Vector2(parent.Width, parent.Height) * (AnchorMax - AnchorMin) + SizeDelta;
 }
