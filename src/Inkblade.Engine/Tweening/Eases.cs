@@ -2,18 +2,20 @@ namespace Inkblade.Engine.Tweening;
 
 /// <summary>
 /// The easing curves. Every curve maps 0 to 0 and 1 to 1; back and elastic curves leave the range
-/// in between. For back curves the overshoot is the usual back constant; for elastic curves it is
-/// the amplitude (values below 1 count as 1).
+/// in between. The overshoot shapes those two: for back curves it is the back constant (default
+/// <see cref="DefaultOvershoot"/>), for elastic curves the amplitude (default 1; below 1 counts as 1).
 /// </summary>
 public static class Eases
 {
-    /// <summary>The classic back constant, about a tenth of overshoot.</summary>
+    /// <summary>The classic back constant: about a tenth of overshoot.</summary>
     public const float DefaultOvershoot = 1.70158f;
 
     private const float ElasticPeriod = 0.3f;
 
-    public static float Evaluate(Ease ease, float t, float overshoot = DefaultOvershoot)
+    public static float Evaluate(Ease ease, float t, float? overshoot = null)
     {
+        var back = overshoot ?? DefaultOvershoot;
+        var amplitude = overshoot ?? 1f;
         if (t <= 0f)
             return 0f;
         if (t >= 1f)
@@ -30,12 +32,12 @@ public static class Eases
             Ease.InCubic => t * t * t,
             Ease.OutCubic => 1f - Cube(1f - t),
             Ease.InOutCubic => t < 0.5f ? 4f * t * t * t : 1f - 4f * Cube(1f - t),
-            Ease.InBack => InBack(t, overshoot),
-            Ease.OutBack => 1f - InBack(1f - t, overshoot),
-            Ease.InOutBack => t < 0.5f ? 0.5f * InBack(2f * t, overshoot * 1.525f) : 1f - 0.5f * InBack(2f - 2f * t, overshoot * 1.525f),
-            Ease.InElastic => InElastic(t, overshoot),
-            Ease.OutElastic => 1f - InElastic(1f - t, overshoot),
-            Ease.InOutElastic => t < 0.5f ? 0.5f * InElastic(2f * t, overshoot) : 1f - 0.5f * InElastic(2f - 2f * t, overshoot),
+            Ease.InBack => InBack(t, back),
+            Ease.OutBack => 1f - InBack(1f - t, back),
+            Ease.InOutBack => t < 0.5f ? 0.5f * InBack(2f * t, back * 1.525f) : 1f - 0.5f * InBack(2f - 2f * t, back * 1.525f),
+            Ease.InElastic => InElastic(t, amplitude),
+            Ease.OutElastic => 1f - InElastic(1f - t, amplitude),
+            Ease.InOutElastic => t < 0.5f ? 0.5f * InElastic(2f * t, amplitude) : 1f - 0.5f * InElastic(2f - 2f * t, amplitude),
             Ease.InBounce => 1f - OutBounce(1f - t),
             Ease.OutBounce => OutBounce(t),
             Ease.InOutBounce => t < 0.5f ? 0.5f * (1f - OutBounce(1f - 2f * t)) : 0.5f + 0.5f * OutBounce(2f * t - 1f),

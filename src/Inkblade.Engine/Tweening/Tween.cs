@@ -13,10 +13,12 @@ public abstract class Tween
     /// <summary>The ease of a tween that is given none.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
 
+    private const double EndTolerance = 1e-6;
+
     private Action? _onUpdate;
     private Action? _onComplete;
     private float _delayLeft;
-    private float _elapsed;
+    private double _elapsed;
     private bool _started;
 
     protected Tween(object? target, float duration)
@@ -34,7 +36,8 @@ public abstract class Tween
 
     public Ease Ease { get; private set; } = DefaultEase;
 
-    public float Overshoot { get; private set; } = Eases.DefaultOvershoot;
+    /// <summary>Back constant or elastic amplitude; null for the curve's own default.</summary>
+    public float? Overshoot { get; private set; }
 
     /// <summary>Number of cycles; -1 repeats without end.</summary>
     public int Loops { get; private set; } = 1;
@@ -139,7 +142,8 @@ public abstract class Tween
             return;
         }
         _elapsed += dt;
-        while (_elapsed >= Duration)
+        // Frame times do not add up exactly; a hair short of the end is the end.
+        while (_elapsed >= Duration - EndTolerance)
         {
             if (Loops >= 0 && CompletedLoops + 1 >= Loops)
             {
@@ -148,10 +152,10 @@ public abstract class Tween
                 Finish();
                 return;
             }
-            _elapsed -= Duration;
+            _elapsed = Math.Max(_elapsed - Duration, 0.0);
             CompletedLoops++;
         }
-        var progress = _elapsed / Duration;
+        var progress = (float)(_elapsed / Duration);
         if (IsBackward(CompletedLoops))
             progress = 1f - progress;
         Apply(Eases.Evaluate(Ease, progress, Overshoot));

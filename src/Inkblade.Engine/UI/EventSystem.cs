@@ -81,14 +81,15 @@ public sealed class EventSystem
             return;
 
         ReadPointer(out var position, out var down, out var held, out var up, out var hovering);
-        var over = hovering ? SelectableOf(Raycast(position)) : null;
+        var over = SelectableOf(Raycast(position));
+        var hovered = hovering ? over : null;
         try
         {
-            if (over != _hovered)
+            if (hovered != _hovered)
             {
                 _hovered?.SetHovered(false);
-                over?.SetHovered(true);
-                _hovered = over;
+                hovered?.SetHovered(true);
+                _hovered = hovered;
             }
             if (down)
             {
