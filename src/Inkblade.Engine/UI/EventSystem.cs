@@ -56,7 +56,10 @@ public sealed class EventSystem
             var canvas = _canvases[i];
             if (!canvas.IsActiveAndEnabled)
                 continue;
-            var hit = RaycastTree(canvas.Transform, screenPosition);
+            // Hit-test in canvas units so each widget is laid out once per test.
+            var scale = canvas.ScaleFactor;
+            var root = WidgetFrame.Of(canvas);
+            var hit = RaycastTree(canvas.Transform, root, root, screenPosition / scale, isRoot: true);
             if (hit is not null)
                 return hit;
         }
@@ -145,25 +148,28 @@ public sealed class EventSystem
         return null;
     }
 
-    private static Graphic? RaycastTree(Transform node, Vector2 point)
+    private static Graphic? RaycastTree(Transform node, in WidgetFrame parent, in WidgetFrame root, Vector2 point, bool isRoot)
     {
         var sceneObject = node.SceneObject;
-        if (!sceneObject.ActiveInHierarchy)
+        // A nested canvas is tested in its own turn.
+        if (!sceneObject.ActiveInHierarchy || (!isRoot && sceneObject.GetComponent<Canvas>() is not null))
             return null;
         var group = sceneObject.GetComponent<CanvasGroup>();
         if (group is not null && group.IsActiveAndEnabled && !group.BlocksRaycasts)
             return null;
+        var rect = sceneObject.GetComponent<RectTransform>();
+        // The canvas root covers the canvas; a plain object in the tree starts a fresh canvas-wide frame.
+        var frame = isRoot || rect is null ? root : rect.ResolveIn(parent);
         for (var i = node.ChildCount - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(node.GetChild(i), point);
+            var hit = RaycastTree(node.GetChild(i), frame, root, point, isRoot: false);
             if (hit is not null)
                 return hit;
         }
         var graphic = sceneObject.GetComponent<Graphic>();
-        if (graphic is null || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled)
+        if (graphic is null || rect is null || !graphic.RaycastTarget || !graphic.IsActiveAndEnabled)
             return null;
-        var rect = sceneObject.GetComponent<RectTransform>();
-        return rect is not null && rect.GetScreenRect().Contains(point) ? graphic : null;
+        return frame.ToCanvas().Contains(point) ? graphic : null;
     }
 
     /// <summary>Stable insertion sort by sort order; allocates nothing.</summary>

@@ -32,13 +32,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in its canvas's reference units, scales applied.</summary>
-    public Rect GetCanvasRect()
-    {
-        Resolve(out var layout, out var offset, out var scale);
-        var min = offset + layout.Min * scale;
-        var size = new Vector2(layout.Width, layout.Height) * scale;
-        return new Rect(min.X, min.Y, size.X, size.Y);
-    }
+    public Rect GetCanvasRect() => Resolve().ToCanvas();
 
     /// <summary>The rectangle in screen pixels.</summary>
     public Rect GetScreenRect()
@@ -57,61 +51,46 @@ public sealed class RectTransform : Component
         {
             if (GetComponent<Canvas>() is { } canvas)
                 return canvas.Rect.Center;
-            ResolveParent(out var parent, out var parentOffset, out var parentScale);
-            return parentOffset + parentScale * PivotIn(parent);
+            var parent = ResolveParent();
+            return parent.Offset + parent.Scale * PivotIn(parent.Layout);
         }
         set
         {
             if (GetComponent<Canvas>() is not null)
                 return;
-            ResolveParent(out var parent, out var parentOffset, out var parentScale);
-            var current = parentOffset + parentScale * PivotIn(parent);
-            var delta = value - current;
-            AnchoredPosition += new Vector2(Divide(delta.X, parentScale.X), Divide(delta.Y, parentScale.Y));
+            var parent = ResolveParent();
+            var delta = value - (parent.Offset + parent.Scale * PivotIn(parent.Layout));
+            AnchoredPosition += new Vector2(Divide(delta.X, parent.Scale.X), Divide(delta.Y, parent.Scale.Y));
         }
+    }
+
+    /// <summary>This widget's frame inside its parent's: the parent's frame is all layout needs, so a top-down walk resolves each widget once.</summary>
+    internal WidgetFrame ResolveIn(in WidgetFrame parent)
+    {
+        var pivotPosition = PivotIn(parent.Layout);
+        var size = new Vector2(parent.Layout.Width, parent.Layout.Height) * (AnchorMax - AnchorMin) + SizeDelta;
+        var corner = pivotPosition - size * Pivot;
+        var local = Transform.LocalScale;
+        var ownScale = new Vector2(local.X, local.Y);
+        return new WidgetFrame(
+            new Rect(corner.X, corner.Y, size.X, size.Y),
+            parent.Offset + parent.Scale * pivotPosition * (Vector2.One - ownScale),
+            parent.Scale * ownScale);
     }
 
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
 
-    /// <summary>
-    /// The unscaled rectangle in the parent's frame, and the map from this widget's frame to the
-    /// canvas (canvas point = offset + local point × scale).
-    /// </summary>
-    private void Resolve(out Rect layout, out Vector2 offset, out Vector2 scale)
-    {
-        var ownCanvas = GetComponent<Canvas>();
-        if (ownCanvas is not null)
-        {
-            layout = ownCanvas.Rect;
-            offset = Vector2.Zero;
-            scale = Vector2.One;
-            return;
-        }
+    private WidgetFrame Resolve() =>
+        GetComponent<Canvas>() is { } canvas ? WidgetFrame.Of(canvas) : ResolveIn(ResolveParent());
 
-        ResolveParent(out var parent, out var parentOffset, out var parentScale);
-        var pivotPosition = PivotIn(parent);
-        var size = SizeIn(parent);
-        var corner = pivotPosition - size * Pivot;
-        layout = new Rect(corner.X, corner.Y, size.X, size.Y);
-
-        var local = Transform.LocalScale;
-        var ownScale = new Vector2(local.X, local.Y);
-        offset = parentOffset + parentScale * pivotPosition * (Vector2.One - ownScale);
-        scale = parentScale * ownScale;
-    }
-
-    private void ResolveParent(out Rect parent, out Vector2 offset, out Vector2 scale)
+    private WidgetFrame ResolveParent()
     {
         var parentTransform = Transform.Parent;
         var parentRect = parentTransform?.SceneObject.GetComponent<RectTransform>();
         if (parentRect is not null)
-        {
-            parentRect.Resolve(out parent, out offset, out scale);
-            return;
-        }
-        parent = parentTransform?.SceneObject.GetComponentInParent<Canvas>()?.Rect ?? default;
-        offset = Vector2.Zero;
-        scale = Vector2.One;
+            return parentRect.Resolve();
+        var canvas = parentTransform?.SceneObject.GetComponentInParent<Canvas>();
+        return canvas is null ? default(WidgetFrame) with { Scale = Vector2.One } : WidgetFrame.Of(canvas);
     }
 
     private Vector2 PivotIn(Rect parent)
@@ -121,6 +100,4 @@ public sealed class RectTransform : Component
         var max = parent.Min + parentSize * AnchorMax;
         return min + (max - min) * Pivot + AnchoredPosition;
     }
-
-    private Vector2 SizeIn(Rect parent) => new Vector2(parent.Width, parent.Height) * (AnchorMax - AnchorMin) + SizeDelta;
 }
