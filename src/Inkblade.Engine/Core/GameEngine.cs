@@ -1,5 +1,6 @@
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Resources;
+using Inkblade.Engine.Storage;
 using Inkblade.Engine.Tweening;
 using Inkblade.Engine.UI;
 
@@ -27,6 +28,7 @@ public sealed class GameEngine
         Tweens = new TweenRunner(this);
         EventSystem = new EventSystem(this);
         Gui = new ImmediateGui(this);
+        Preferences = options.Preferences ?? new InMemoryPreferenceStore();
     }
 
     public Time Time { get; } = new();
@@ -52,6 +54,10 @@ public sealed class GameEngine
 
     /// <summary>This frame's immediate-mode labels.</summary>
     public ImmediateGui Gui { get; }
+
+    /// <summary>What the game remembers between runs. A host that opens a file store (which logs
+    /// to this engine's log) sets it before the first scene loads.</summary>
+    public IPreferenceStore Preferences { get; set; }
 
     internal ComponentRegistry Components { get; } = new();
 

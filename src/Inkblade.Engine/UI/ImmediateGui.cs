@@ -12,6 +12,7 @@ public sealed class ImmediateGui
     private readonly GameEngine _engine;
     private readonly List<ImmediateLabel> _labels = [];
     private readonly LabelStyle _defaultStyle = new();
+    private readonly List<IImmediateGui> _overlays = [];
 
     internal ImmediateGui(GameEngine engine) => _engine = engine;
 
@@ -25,33 +26,13 @@ public sealed class ImmediateGui
     internal void Run()
     {
         _labels.Clear();
-        var scenes = _engine.Scenes.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
-            Visit(scenes[i]);
-        if (_engine.Scenes.PersistentScene is { } persistent)
-            Visit(persistent);
-    }
-
-    private void Visit(Scene scene)
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-            Visit(roots[i].Transform);
-    }
-
-    private void Visit(Transform node)
-    {
-        var sceneObject = node.SceneObject;
-        if (!sceneObject.ActiveInHierarchy)
-            return;
-        var components = sceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
+        _overlays.Clear();
+        _engine.Scenes.FindObjectsOfType(_overlays);
+        for (var i = 0; i < _overlays.Count; i++)
         {
-            if (components[i] is IImmediateGui gui && components[i].IsActiveAndEnabled)
-                Call(components[i], gui);
+            if (_overlays[i] is Component { IsActiveAndEnabled: true } owner)
+                Call(owner, _overlays[i]);
         }
-        for (var i = 0; i < node.ChildCount; i++)
-            Visit(node.GetChild(i));
     }
 
     private void Call(Component owner, IImmediateGui gui)
