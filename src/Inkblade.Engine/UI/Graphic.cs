@@ -15,12 +15,15 @@ public abstract class Graphic : Behaviour
 
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 
-    /// <summary>The colour to draw: own colour × state tint, alpha × the alpha of the enclosing canvas groups.</summary>
+    /// <summary>Own colour × state tint: what a painter draws before canvas-group alpha.</summary>
+    public Color TintedColor => Color * StateTint;
+
+    /// <summary>The colour to draw: <see cref="TintedColor"/> with its alpha × the alpha of the enclosing canvas groups.</summary>
     public Color DrawColor
     {
         get
         {
-            var color = Color * StateTint;
+            var color = TintedColor;
             return color.WithAlpha(color.A * CanvasGroup.AlphaOf(SceneObject));
         }
     }
