@@ -129,7 +129,7 @@ public static class WidgetGalleryScene
     {
         var fading = Panel(canvas, "CanvasGroupPanel", Accent, -195f, -680f, 120f, 70f);
         demo.fadingGroup = fading.SceneObject.AddComponent<CanvasGroup>();
-        Label(fading.SceneObject, "Text", "α group", 20f, 0f, 0f, 110f, 60f, center: true);
+        Label(fading.SceneObject, "Text", "alpha group", 20f, 0f, 0f, 110f, 60f, center: true);
 
         var scale = Panel(canvas, "ScaleBadge", Warm, -65f, -680f, 110f, 70f);
         var uiScale = scale.SceneObject.AddComponent<UIAnimScale>();
@@ -188,7 +188,7 @@ public static class WidgetGalleryScene
     private static void BuildPanels(SceneObject canvas, GalleryDemo demo)
     {
         // Slides in from the left edge: its closed place mirrors the open one through the anchor.
-        var slideOut = Widgets.Image(canvas, "SlideOutPanel", Warm, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 120f), new Vector2(200f, 60f));
+        var slideOut = Widgets.Image(canvas, "SlideOutPanel", Warm, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(110f, 40f), new Vector2(200f, 56f));
         Label(slideOut.SceneObject, "Text", "slide out", 20f, 0f, 0f, 190f, 50f, center: true);
         var outPanel = slideOut.SceneObject.AddComponent<SlideOutUIPanelComponent>();
         outPanel.horizontalSide = true;
@@ -197,10 +197,10 @@ public static class WidgetGalleryScene
         outPanel.openEase = Ease.OutBack;
         outPanel.isOpened = true;
         demo.slideOutPanel = outPanel;
-        demo.slideOutButton = Button(canvas, "SlideOutButton", "Slide out", -170f, -880f, Box);
+        demo.slideOutButton = Button(canvas, "SlideOutButton", "Slide out", -170f, -865f, Box);
 
-        var target = Widgets.Rect(canvas, "SlideTarget", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 120f), new Vector2(10f, 10f));
-        var slideTo = Widgets.Image(canvas, "SlideToPanel", Accent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(140f, 120f), new Vector2(200f, 60f));
+        var target = Widgets.Rect(canvas, "SlideTarget", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-110f, 40f), new Vector2(10f, 10f));
+        var slideTo = Widgets.Image(canvas, "SlideToPanel", Accent, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(140f, 40f), new Vector2(200f, 56f));
         Label(slideTo.SceneObject, "Text", "slide to point", 20f, 0f, 0f, 190f, 50f, center: true);
         var toPanel = slideTo.SceneObject.AddComponent<SlideToPointUIPanelComponent>();
         toPanel.targetPoint = target.GetComponent<RectTransform>();
@@ -208,10 +208,10 @@ public static class WidgetGalleryScene
         toPanel.closeSpeed = 0.4f;
         toPanel.openEase = Ease.OutCubic;
         demo.slideToPanel = toPanel;
-        demo.slideToButton = Button(canvas, "SlideToButton", "Slide to", 0f, -880f, Box);
+        demo.slideToButton = Button(canvas, "SlideToButton", "Slide to", 0f, -865f, Box);
 
-        var from = Widgets.Rect(canvas, "MoveFrom", Top, Top, new Vector2(110f, -880f), new Vector2(10f, 10f));
-        var to = Widgets.Rect(canvas, "MoveTo", Top, Top, new Vector2(230f, -880f), new Vector2(10f, 10f));
+        var from = Widgets.Rect(canvas, "MoveFrom", Top, Top, new Vector2(110f, -865f), new Vector2(10f, 10f));
+        var to = Widgets.Rect(canvas, "MoveTo", Top, Top, new Vector2(230f, -865f), new Vector2(10f, 10f));
         var coin = Widgets.Image(canvas, "MovingCoin", Palette.BarFill, Top, Top, Vector2.Zero, new Vector2(36f, 36f));
         coin.FillMethod = FillMethod.Radial360;
         var move = coin.SceneObject.AddComponent<UIMoveAnimTween>();
