@@ -13,13 +13,9 @@ public sealed class MaterialPropertyOverride
 
     private readonly Dictionary<string, Color> _colors = [];
 
-    public bool IsEmpty => _colors.Count == 0;
-
     public void SetColor(string name, Color color) => _colors[name] = color;
 
     public bool TryGetColor(string name, out Color color) => _colors.TryGetValue(name, out color);
-
-    public void Clear() => _colors.Clear();
 
     internal MaterialPropertyOverride Copy()
     {

@@ -74,12 +74,6 @@ public sealed class TweenRunner
         return false;
     }
 
-    public void KillAll()
-    {
-        foreach (var tween in _tweens)
-            tween.Kill();
-    }
-
     internal void Update()
     {
         var time = _engine.Time;

@@ -19,19 +19,6 @@ public sealed class EventSystem
 
     internal EventSystem(GameEngine engine) => _engine = engine;
 
-    /// <summary>Enabled canvases in drawing order.</summary>
-    public IReadOnlyList<Canvas> Canvases
-    {
-        get
-        {
-            SortCanvases();
-            return _canvases;
-        }
-    }
-
-    /// <summary>The button or slider held by the pointer, if any.</summary>
-    public Selectable? PressedSelectable => _pressed;
-
     /// <summary>Whether the mouse pointer is over a widget that catches the pointer.</summary>
     public bool IsPointerOverElement() => Raycast(new Vector2(_engine.Input.MousePosition.X, _engine.Input.MousePosition.Y)) is not null;
 
