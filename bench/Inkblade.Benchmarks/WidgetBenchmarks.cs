@@ -5,7 +5,7 @@ using Inkblade.Engine.UI;
 
 namespace Inkblade.Benchmarks;
 
-/// <summary>Laying out and hit-testing a canvas of 200 widgets: 20 panels of 9 children each.</summary>
+/// <summary>Laying out and hit-testing a canvas of 200 widgets: 20 panels of 9 children each, with the pointer over one.</summary>
 [MemoryDiagnoser]
 public class WidgetBenchmarks
 {
@@ -41,6 +41,7 @@ public class WidgetBenchmarks
         }
         for (var i = 0; i < _probes.Length; i++)
             _probes[i] = new Vector2(67f * i % 1080f, 120f * i % 1920f);
+        _host.Input.PointerMove(1, 540f, 960f);
         _host.Step(2);
     }
 
@@ -57,6 +58,10 @@ public class WidgetBenchmarks
         }
         return sum;
     }
+
+    /// <summary>A whole headless frame over the canvas: pointer routing, the immediate-label pass and the rest of the loop.</summary>
+    [Benchmark]
+    public void Frame() => _host.Step();
 
     private RectTransform Add(SceneObject parent, string name, Vector2 anchor, Vector2 size)
     {

@@ -182,4 +182,21 @@ public class TweenTests
         Assert.Equal(new Vector3(2f, 3f, 4f), t.LocalScale);
         Assert.Equal(90f, t.LocalEulerAngles.Y, 2);
     }
+
+    [Fact]
+    public void Integers_move_in_whole_steps_and_colours_channel_by_channel()
+    {
+        var count = 0;
+        var color = Color.Black;
+        Tweens.To(() => count, v => count = v, 10, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => color, v => color = v, new Color(1f, 0.5f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        _host.Step(20);
+        Assert.Equal(3, count); // a third of the way: 3.33 shows as 3
+        Assert.Equal(1f / 3f, color.R, 4);
+        Assert.Equal(1f / 6f, color.G, 4);
+        Assert.Equal(0f, color.B);
+        Assert.Equal(2f / 3f, color.A, 4);
+        _host.Step(40);
+        Assert.Equal(10, count);
+    }
 }
