@@ -9,7 +9,8 @@ namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// Draws a frame into the open window: the main camera's sky, each camera's meshes, blob shadows
-/// and sprites in depth order, then the canvases. Needs a window (and its GL context) to exist.
+/// and sprites in depth order, then the canvases and the immediate-mode labels. Needs a window (and
+/// its GL context) to exist.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly SpritePass _sprites;
     private readonly UiFont _font;
     private readonly CanvasPass _canvases;
+    private readonly ImmediateLabelPass _labels;
 
     public RaylibRenderer()
     {
@@ -29,6 +31,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _sprites = new SpritePass(_gpu);
         _font = UiFont.Load();
         _canvases = new CanvasPass(WidgetPainters.Create(_gpu, _font));
+        _labels = new ImmediateLabelPass(_font);
     }
 
     /// <summary>The TTF used for text, or null when the built-in bitmap font stands in.</summary>
@@ -57,6 +60,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 DrawWorld(_frame.Cameras[i], aspect);
             }
             _canvases.Draw(_frame, height);
+            _labels.Draw(engine.Gui);
             if (ScreenshotPath is { } path)
             {
                 ScreenshotPath = null;

@@ -35,7 +35,8 @@ internal sealed unsafe class MeshPass : IDisposable
             var material = renderer.Material;
             // A renderer without a material shows loudly rather than vanishing.
             _shader.SetLit(material?.Lit ?? false);
-            _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = (material?.Color ?? Magenta).ToRaylib();
+            // The renderer's colour honours its per-renderer override before the shared material's.
+            _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = (material is null ? Magenta : renderer.Color).ToRaylib();
             var model = CameraMatrices.ToRaylib(renderer.Transform.LocalToWorldMatrix);
             foreach (var part in gpu.Parts)
                 Rl.DrawMesh(part, _material, model);

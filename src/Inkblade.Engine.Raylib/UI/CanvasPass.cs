@@ -6,7 +6,9 @@ namespace Inkblade.Engine.Raylib.UI;
 
 /// <summary>
 /// Paints canvases in sort order. Each canvas walks its tree depth first in hierarchy order, so
-/// children paint over their parents; a nested canvas paints itself in its own turn.
+/// children paint over their parents; a nested canvas paints itself in its own turn. On one object
+/// widgets paint in component order (a slider's track image, then its fill and handle). Canvas-group
+/// alphas multiply down the walk; a subtree at zero alpha is skipped.
 /// </summary>
 internal sealed class CanvasPass
 {
@@ -21,10 +23,10 @@ internal sealed class CanvasPass
     public void Draw(FrameScene frame, int screenHeight)
     {
         foreach (var canvas in frame.Canvases)
-            PaintTree(canvas.SceneObject, canvas, canvas.ScaleFactor, screenHeight);
+            PaintTree(canvas.SceneObject, canvas, canvas.ScaleFactor, screenHeight, 1f);
     }
 
-    private void PaintTree(SceneObject node, Canvas canvas, float scale, int screenHeight)
+    private void PaintTree(SceneObject node, Canvas canvas, float scale, int screenHeight, float alpha)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -32,25 +34,29 @@ internal sealed class CanvasPass
             if (components[i] is Canvas nested && nested != canvas)
                 return;
         }
+        if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            alpha *= group.Alpha;
+        if (alpha <= 0f)
+            return;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } widget)
                 continue;
-            if (!_painters.TryGetValue(graphic.GetType(), out var painter))
+            if (!_painters.TryGetValue(widget.GetType(), out var painter))
                 continue;
-            var rect = graphic.RectTransform?.GetScreenRect();
+            var rect = node.GetComponent<RectTransform>()?.GetScreenRect();
             if (rect is not { } r)
                 continue;
             // Engine rectangles count from the bottom of the screen, raylib's from the top.
             var target = new RlRect(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
-            painter.Paint(graphic, new WidgetPaint(target, scale, 1f));
+            painter.Paint(widget, new WidgetPaint(target, scale, alpha));
         }
         var transform = node.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).SceneObject;
             if (child.ActiveInHierarchy)
-                PaintTree(child, canvas, scale, screenHeight);
+                PaintTree(child, canvas, scale, screenHeight, alpha);
         }
     }
 }

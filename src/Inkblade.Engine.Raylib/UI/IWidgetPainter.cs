@@ -1,4 +1,4 @@
-using Inkblade.Engine.UI;
+using Inkblade.Engine.Core;
 
 namespace Inkblade.Engine.Raylib.UI;
 
@@ -7,5 +7,5 @@ internal interface IWidgetPainter
 {
     Type WidgetType { get; }
 
-    void Paint(Graphic widget, in WidgetPaint paint);
+    void Paint(Behaviour widget, in WidgetPaint paint);
 }

@@ -11,7 +11,7 @@ internal sealed class ImagePainter(GpuResources gpu) : WidgetPainter<Image>
 {
     protected override void Paint(Image image, in WidgetPaint paint)
     {
-        var tint = image.Color.ToRaylib(paint.Alpha);
+        var tint = image.TintedColor.ToRaylib(paint.Alpha);
         if (tint.A == 0)
             return;
 

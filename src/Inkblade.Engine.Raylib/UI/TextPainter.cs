@@ -14,7 +14,7 @@ internal sealed class TextPainter(UiFont font) : WidgetPainter<Text>
     protected override void Paint(Text text, in WidgetPaint paint)
     {
         var value = text.Value;
-        var tint = text.Color.ToRaylib(paint.Alpha);
+        var tint = text.TintedColor.ToRaylib(paint.Alpha);
         if (value.Length == 0 || tint.A == 0)
             return;
         var size = text.FontSize * paint.Scale;

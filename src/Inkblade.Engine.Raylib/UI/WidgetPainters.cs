@@ -9,5 +9,7 @@ internal static class WidgetPainters
     [
         new ImagePainter(gpu),
         new TextPainter(font),
+        new ButtonPainter(),
+        new SliderPainter(),
     ];
 }

@@ -9,8 +9,9 @@ public interface IFrameRenderer
 }
 
 /// <summary>
-/// The frame, in order: input; time; fixed steps; starts and updates; delayed calls and sequences;
-/// late updates; drawing; end of frame (destruction, scene loads). Both hosts run this one loop.
+/// The frame, in order: input; time; fixed steps; starts, pointer routing to widgets and updates;
+/// delayed calls and sequences; tweens; late updates; immediate-mode labels; drawing; end of frame
+/// (destruction, scene loads). Both hosts run this one loop.
 /// </summary>
 public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRenderer? renderer = null)
 {
@@ -25,12 +26,15 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
         RunFixedSteps(time);
 
         engine.Components.RunStarts(engine);
+        engine.EventSystem.Process();
         engine.Components.RunUpdates(engine);
 
         engine.DelayedCalls.Run();
         engine.Sequences.Run();
+        engine.Tweens.Update();
 
         engine.Components.RunLateUpdates(engine);
+        engine.Gui.Run();
 
         renderer?.Draw(engine);
 

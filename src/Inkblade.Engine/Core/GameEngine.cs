@@ -1,6 +1,8 @@
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
+using Inkblade.Engine.Tweening;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Engine.Core;
 
@@ -23,6 +25,9 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         DelayedCalls = new DelayedCalls(this);
         Sequences = new SequenceRunner(this);
+        Tweens = new TweenRunner(this);
+        EventSystem = new EventSystem(this);
+        Gui = new ImmediateGui(this);
         Preferences = options.Preferences ?? new InMemoryPreferenceStore();
     }
 
@@ -41,6 +46,14 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     public ResourceLibrary Resources { get; } = new();
+
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Pointer routing to widgets and the over-a-widget test.</summary>
+    public EventSystem EventSystem { get; }
+
+    /// <summary>This frame's immediate-mode labels.</summary>
+    public ImmediateGui Gui { get; }
 
     /// <summary>What the game remembers between runs. A host that opens a file store (which logs
     /// to this engine's log) sets it before the first scene loads.</summary>

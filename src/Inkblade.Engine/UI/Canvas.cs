@@ -4,7 +4,8 @@ namespace Inkblade.Engine.UI;
 
 /// <summary>
 /// Root of a screen-space widget tree. Widgets are laid out in reference units; the canvas scales
-/// them to the screen, matching width, height or a blend of the two.
+/// them to the screen, matching width, height or a blend of the two, so one layout serves portrait
+/// and landscape windows. Enabled canvases take part in the engine's pointer routing and drawing.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales by width, 1 by height; values between blend logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
-    /// <summary>Canvases draw in rising order, over the 3D view.</summary>
+    /// <summary>Canvases draw in rising order, over the 3D view; the highest gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per reference unit.</summary>
@@ -24,6 +25,8 @@ public sealed class Canvas : Behaviour
         get
         {
             var screen = Engine.Screen;
+            if (ReferenceWidth <= 0f || ReferenceHeight <= 0f || screen.Width <= 0 || screen.Height <= 0)
+                return 1f;
             var byWidth = MathF.Log2(screen.Width / ReferenceWidth);
             var byHeight = MathF.Log2(screen.Height / ReferenceHeight);
             return MathF.Pow(2f, byWidth + (byHeight - byWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
@@ -39,4 +42,8 @@ public sealed class Canvas : Behaviour
             return new Rect(0f, 0f, Engine.Screen.Width / scale, Engine.Screen.Height / scale);
         }
     }
+
+    protected override void OnEnable() => Engine.EventSystem.Register(this);
+
+    protected override void OnDisable() => Engine.EventSystem.Unregister(this);
 }

@@ -2,14 +2,6 @@ using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Engine.UI;
 
-public enum FillMethod
-{
-    None,
-    Horizontal,
-    Vertical,
-    Radial360,
-}
-
 /// <summary>A sprite or a plain colour filling the widget's rectangle, optionally only in part.</summary>
 public sealed class Image : Graphic
 {

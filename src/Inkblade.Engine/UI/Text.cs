@@ -1,12 +1,5 @@
 namespace Inkblade.Engine.UI;
 
-public enum TextAlignment
-{
-    Left,
-    Center,
-    Right,
-}
-
 /// <summary>A text label drawn inside the widget's rectangle, vertically centred.</summary>
 public sealed class Text : Graphic
 {

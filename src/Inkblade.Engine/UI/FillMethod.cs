@@ -1,0 +1,9 @@
+namespace Inkblade.Engine.UI;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,8 @@
+namespace Inkblade.Engine.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

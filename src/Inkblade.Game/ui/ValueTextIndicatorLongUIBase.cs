@@ -1,0 +1,34 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.UI;
+using Inkblade.Game.Persistence;
+using Inkblade.Game.Shell;
+
+namespace Inkblade.Game.UI;
+
+/// <summary>A label bound to a 64-bit value model, in short K-notation ("1,5k").</summary>
+public class ValueTextIndicatorLongUIBase : Behaviour
+{
+    public ValueModelBaseLong? valueModel;
+    public Text? valueTxt;
+
+    public virtual void Init(ValueModelBaseLong valueModel)
+    {
+        if (this.valueModel is not null)
+            this.valueModel.OnValueChanged -= ValueModel_OnValueChanged;
+        this.valueModel = valueModel;
+        valueModel.OnValueChanged += ValueModel_OnValueChanged;
+        UpdateDetalText();
+    }
+
+    public void UpdateDetalText() => valueTxt!.Value = Converter.GetKNotation(valueModel!.CurrentValue);
+
+    protected override void Awake() => valueTxt ??= GetComponent<Text>();
+
+    protected override void OnDestroy()
+    {
+        if (valueModel is not null)
+            valueModel.OnValueChanged -= ValueModel_OnValueChanged;
+    }
+
+    private void ValueModel_OnValueChanged() => UpdateDetalText();
+}
