@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -16,5 +17,6 @@ public static class GameBoot
         BalanceTable.Register(engine.Resources);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe());
+        engine.Scenes.Register(WidgetGalleryScene.Recipe());
     }
 }

@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Shell;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -36,7 +37,15 @@ public static class PreloaderScene
         var fill = Widgets.Image(panel.SceneObject, "BarFill", Palette.BarFill, center, center, new Vector2(0f, -40f), new Vector2(372f, 20f));
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
-        Widgets.Text(panel.SceneObject, "Caption", "Загрузка…", 30f, center, center, new Vector2(0f, -100f), new Vector2(480f, 44f));
-        return panel.SceneObject.AddComponent<LoaderView>();
+        var percent = Widgets.Text(panel.SceneObject, "Percent", "0%", 26f, center, center, new Vector2(0f, -84f), new Vector2(480f, 36f));
+        Widgets.Text(panel.SceneObject, "Caption", "Загрузка…", 30f, center, center, new Vector2(0f, -130f), new Vector2(480f, 44f));
+
+        var loaderView = panel.SceneObject.AddComponent<LoaderView>();
+        loaderView.loadingIndicators =
+        [
+            fill.SceneObject.AddComponent<FillingImageView>(),
+            percent.SceneObject.AddComponent<PercentFillingValueView>(),
+        ];
+        return loaderView;
     }
 }

@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.UI;
 using Inkblade.Game.Content;
 using Inkblade.Game.Shell;
 
@@ -21,4 +22,24 @@ public class StartUpTests
         Assert.NotNull(game.Engine.Scenes.ActiveScene.RootObjects.SingleOrDefault(o => o.Name == GameScene.LevelsContainerName));
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_loading_bar_and_percentage_follow_the_load_to_the_full_bar()
+    {
+        var game = new GameHost().Boot();
+        var preloader = game.Engine.Scenes.ActiveScene;
+        var fill = FindWidget<Image>(preloader, "BarFill");
+        var percent = FindWidget<Text>(preloader, "Percent");
+        var seen = new List<(float Fill, string Percent)> { (fill.FillAmount, percent.Value) };
+        while (preloader.IsLoaded)
+        {
+            game.Step();
+            seen.Add((fill.FillAmount, percent.Value));
+        }
+        Assert.Equal(["0%", "20%", "40%", "60%", "80%", "100%"], seen.Select(s => s.Percent).Distinct());
+        Assert.Equal(1f, seen[^1].Fill, 3);
+    }
+
+    private static T FindWidget<T>(Scene scene, string name) where T : Component =>
+        scene.RootObjects.SelectMany(o => o.GetComponentsInChildren<T>(includeInactive: true)).Single(c => c.Name == name);
 }
