@@ -25,7 +25,7 @@ public abstract class Component
     public string Name => SceneObject.Name;
 
     /// <summary>The engine of the object's scene; only valid while the object is in a scene.</summary>
-    public Engine Engine => SceneObject.Engine ?? throw new InvalidOperationException($"'{Name}' is not in a scene.");
+    public GameEngine Engine => SceneObject.Engine ?? throw new InvalidOperationException($"'{Name}' is not in a scene.");
 
     public Time Time => Engine.Time;
 
@@ -183,7 +183,7 @@ public abstract class Component
         SceneObject.Engine?.Call(this, LifecycleCall.OnDisable);
     }
 
-    internal void DestroyNow(Engine? engine)
+    internal void DestroyNow(GameEngine? engine)
     {
         if (IsDestroyed)
             return;

@@ -44,7 +44,7 @@ internal sealed class ComponentRegistry
     public void MarkRemoved() => _removed = true;
 
     /// <summary>Starts the components that were waiting when the phase began and are active and enabled.</summary>
-    public void RunStarts(Engine engine)
+    public void RunStarts(GameEngine engine)
     {
         var count = _pendingStart.Count;
         var kept = 0;
@@ -68,11 +68,11 @@ internal sealed class ComponentRegistry
         _pendingStart.RemoveRange(kept + added, _pendingStart.Count - kept - added);
     }
 
-    public void RunUpdates(Engine engine) => Run(engine, _update, LifecycleCall.Update);
+    public void RunUpdates(GameEngine engine) => Run(engine, _update, LifecycleCall.Update);
 
-    public void RunFixedUpdates(Engine engine) => Run(engine, _fixedUpdate, LifecycleCall.FixedUpdate);
+    public void RunFixedUpdates(GameEngine engine) => Run(engine, _fixedUpdate, LifecycleCall.FixedUpdate);
 
-    public void RunLateUpdates(Engine engine) => Run(engine, _lateUpdate, LifecycleCall.LateUpdate);
+    public void RunLateUpdates(GameEngine engine) => Run(engine, _lateUpdate, LifecycleCall.LateUpdate);
 
     /// <summary>Drops destroyed components from every list.</summary>
     public void Compact()
@@ -88,7 +88,7 @@ internal sealed class ComponentRegistry
 
     private static bool IsDestroyed(Component component) => component.IsDestroyed;
 
-    private static void Run(Engine engine, List<Component> list, LifecycleCall call)
+    private static void Run(GameEngine engine, List<Component> list, LifecycleCall call)
     {
         // Components woken during the walk wait for the next frame: they have not started.
         var count = list.Count;

@@ -7,8 +7,11 @@ namespace Inkblade.Engine.Core;
 /// One-shot calls by method name after a delay of scaled time, and delayed destruction. A call
 /// fires in the first frame after the one that scheduled it in which its delay has passed.
 /// </summary>
-internal sealed class DelayedCalls(Engine engine)
+internal sealed class DelayedCalls(GameEngine engine)
 {
+    // Delays arrive as floats: 0.1f is a hair above 0.1, which six frames of 1/60 s must still reach.
+    private const double Tolerance = 1e-6;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly List<Entry> _entries = [];
@@ -59,7 +62,7 @@ internal sealed class DelayedCalls(Engine engine)
         for (var i = 0; i < count; i++)
         {
             var entry = _entries[i];
-            if (entry.Cancelled || entry.Frame >= frame || now < entry.Due)
+            if (entry.Cancelled || entry.Frame >= frame || now < entry.Due - Tolerance)
                 continue;
             _entries[i] = entry with { Cancelled = true };
             if (!entry.Owner.IsDestroyed)
@@ -69,7 +72,7 @@ internal sealed class DelayedCalls(Engine engine)
 
         for (var i = _destroys.Count - 1; i >= 0; i--)
         {
-            if (now < _destroys[i].Due)
+            if (now < _destroys[i].Due - Tolerance)
                 continue;
             var target = _destroys[i].Target;
             _destroys.RemoveAt(i);

@@ -5,16 +5,16 @@ namespace Inkblade.Engine.Core;
 /// <summary>Draws a frame; the headless host has none.</summary>
 public interface IFrameRenderer
 {
-    void Draw(Engine engine);
+    void Draw(GameEngine engine);
 }
 
 /// <summary>
 /// The frame, in order: input; time; fixed steps; starts and updates; delayed calls and sequences;
 /// late updates; drawing; end of frame (destruction, scene loads). Both hosts run this one loop.
 /// </summary>
-public sealed class EngineLoop(Engine engine, IInputSource input, IFrameRenderer? renderer = null)
+public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRenderer? renderer = null)
 {
-    public Engine Engine => engine;
+    public GameEngine Engine => engine;
 
     public void RunFrame(double realDeltaSeconds)
     {

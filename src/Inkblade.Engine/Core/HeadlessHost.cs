@@ -14,13 +14,13 @@ public sealed class HeadlessHost
 
     public HeadlessHost(EngineOptions? options = null, InputScript? input = null, double frameTime = DefaultFrameTime)
     {
-        Engine = new Engine(options);
+        Engine = new GameEngine(options);
         Input = input ?? new InputScript();
         FrameTime = frameTime;
         _loop = new EngineLoop(Engine, Input);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     /// <summary>The script fed to the loop; tests add events before stepping to their frames.</summary>
     public InputScript Input { get; }

@@ -14,7 +14,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
 
-    internal Scene(Engine engine, string name, SceneState state)
+    internal Scene(GameEngine engine, string name, SceneState state)
     {
         Engine = engine;
         Name = name;
@@ -23,7 +23,7 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public SceneState State { get; internal set; }
 

@@ -11,14 +11,14 @@ public sealed class SceneManager
 {
     private const string PersistentSceneName = "DontDestroyOnLoad";
 
-    private readonly Engine _engine;
+    private readonly GameEngine _engine;
     private readonly Dictionary<string, SceneRecipe> _recipes = [];
     private readonly List<Scene> _loaded = [];
     private readonly List<SceneLoadOperation> _operations = [];
     private Scene? _active;
     private Scene? _persistent;
 
-    internal SceneManager(Engine engine) => _engine = engine;
+    internal SceneManager(GameEngine engine) => _engine = engine;
 
     /// <summary>Old active scene, new active scene.</summary>
     public event Action<Scene?, Scene>? ActiveSceneChanged;

@@ -33,7 +33,7 @@ public sealed class SceneObject
     /// <summary>The scene holding this object; null for a template or a detached copy.</summary>
     public Scene? Scene { get; private set; }
 
-    public Engine? Engine => Scene?.Engine;
+    public GameEngine? Engine => Scene?.Engine;
 
     public bool ActiveSelf => _activeSelf;
 

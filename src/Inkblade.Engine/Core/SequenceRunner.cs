@@ -1,7 +1,7 @@
 namespace Inkblade.Engine.Core;
 
 /// <summary>Steps the sequences of one engine in their phase of the frame.</summary>
-internal sealed class SequenceRunner(Engine engine)
+internal sealed class SequenceRunner(GameEngine engine)
 {
     private readonly List<Sequence> _running = [];
 
@@ -58,7 +58,7 @@ internal sealed class SequenceRunner(Engine engine)
         {
             Wait.WaitKind.Frame => engine.Time.FrameCount > sequence.WaitFrame,
             Wait.WaitKind.Seconds => engine.Time.FrameCount > sequence.WaitFrame
-                && engine.Time.ScaledTime - sequence.WaitStart >= wait.Seconds - 1e-9,
+                && engine.Time.ScaledTime - sequence.WaitStart >= wait.Seconds - 1e-6,
             _ => wait.Sequence!.IsDone,
         };
     }

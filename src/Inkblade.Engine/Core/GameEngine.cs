@@ -7,12 +7,12 @@ namespace Inkblade.Engine.Core;
 /// One running game: its clock, input, scenes, resources, log and random source. Everything a
 /// component reaches goes through its engine, so several engines can run side by side in tests.
 /// </summary>
-public sealed class Engine
+public sealed class GameEngine
 {
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
 
-    public Engine(EngineOptions? options = null)
+    public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
         Log = new Log(() => Time.FrameCount);

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Inkblade.Engine.Rendering;
+
+namespace Inkblade.Engine.Geometry;
+
+/// <summary>
+/// Simple meshes. Front faces wind clockwise seen from outside, so the cross product of a
+/// triangle's first two edges points outwards.
+/// </summary>
+public static class MeshPrimitives
+{
+    private static readonly (Vector3 Normal, Vector3 U, Vector3 V)[] CubeFaces =
+    [
+        (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+        (-Vector3.UnitY, Vector3.UnitX, -Vector3.UnitZ),
+        (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+        (-Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY),
+        (Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX),
+        (-Vector3.UnitZ, -Vector3.UnitY, Vector3.UnitX),
+    ];
+
+    /// <summary>A box centred on the origin.</summary>
+    public static Mesh Box(Vector3 size, string name = "Box")
+    {
+        var half = size * 0.5f;
+        var vertices = new Vector3[24];
+        var normals = new Vector3[24];
+        var uv = new Vector2[24];
+        var triangles = new int[36];
+        for (var f = 0; f < CubeFaces.Length; f++)
+        {
+            var (n, u, v) = CubeFaces[f];
+            var centre = n * half;
+            var du = u * half;
+            var dv = v * half;
+            var b = f * 4;
+            vertices[b] = centre - du - dv;
+            vertices[b + 1] = centre - du + dv;
+            vertices[b + 2] = centre + du + dv;
+            vertices[b + 3] = centre + du - dv;
+            for (var i = 0; i < 4; i++)
+                normals[b + i] = n;
+            uv[b] = new Vector2(0f, 0f);
+            uv[b + 1] = new Vector2(0f, 1f);
+            uv[b + 2] = new Vector2(1f, 1f);
+            uv[b + 3] = new Vector2(1f, 0f);
+            triangles[f * 6] = b;
+            triangles[f * 6 + 1] = b + 1;
+            triangles[f * 6 + 2] = b + 2;
+            triangles[f * 6 + 3] = b;
+            triangles[f * 6 + 4] = b + 2;
+            triangles[f * 6 + 5] = b + 3;
+        }
+        return new Mesh(name) { Vertices = vertices, Triangles = triangles, Normals = normals, UV = uv };
+    }
+
+    /// <summary>A flat rectangle in the x-z plane facing up, centred on the origin.</summary>
+    public static Mesh Plane(float width, float depth, string name = "Plane")
+    {
+        float w = width * 0.5f, d = depth * 0.5f;
+        return new Mesh(name)
+        {
+            Vertices = [new(-w, 0f, -d), new(-w, 0f, d), new(w, 0f, d), new(w, 0f, -d)],
+            Triangles = [0, 1, 2, 0, 2, 3],
+            Normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
+            UV = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
+        };
+    }
+}

@@ -1,0 +1,19 @@
+using Inkblade.Engine.Core;
+
+namespace Inkblade.Game.Content;
+
+/// <summary>Installs the game into an engine: layers, resources and the scenes it can load.</summary>
+public static class GameBoot
+{
+    /// <summary>The scene the game starts in.</summary>
+    public const string FirstScene = SceneNames.Preloader;
+
+    public const string WeaponLayer = "WeaponLayer";
+
+    public static void Install(GameEngine engine, GameSettings settings)
+    {
+        engine.Layers.Define(8, WeaponLayer);
+        engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
+        engine.Scenes.Register(GameScene.Recipe());
+    }
+}

@@ -1,0 +1,21 @@
+using Inkblade.Engine.Core;
+
+namespace Inkblade.Game.Shell;
+
+/// <summary>A pooled object with its transform and pool component, looked up once.</summary>
+public sealed class ObjectInstance
+{
+    public ObjectInstance(SceneObject sceneObject)
+    {
+        SceneObject = sceneObject;
+        Transform = sceneObject.Transform;
+        PoolObject = sceneObject.GetComponent<PoolObject>()!;
+        sceneObject.SetActive(false);
+    }
+
+    public SceneObject SceneObject { get; }
+
+    public Transform Transform { get; }
+
+    public PoolObject PoolObject { get; }
+}

@@ -1,0 +1,32 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Game.Content;
+
+namespace Inkblade.Game.Tests;
+
+/// <summary>The whole game on the headless host, with a log the test can read.</summary>
+internal sealed class GameHost
+{
+    public GameHost(ulong seed = 1, InputScript? input = null)
+    {
+        Host = new HeadlessHost(new EngineOptions { Seed = seed }, input);
+        Engine.Log.AddSink(Log);
+        GameBoot.Install(Engine, new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests")));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public MemoryLogSink Log { get; } = new();
+
+    public GameHost Boot(string scene = GameBoot.FirstScene)
+    {
+        Engine.Scenes.LoadScene(scene);
+        return this;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public IEnumerable<string> Errors => Log.OfLevel(LogLevel.Error).Select(r => r.Text);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Game.Shell;
+
+namespace Inkblade.Game.Tests.Shell;
+
+public class PoolTests
+{
+    private const string Key = "coinPool";
+
+    private readonly HeadlessHost _host = new();
+    private readonly PoolManager _pools;
+    private readonly SceneObject _coin = new("Coin");
+
+    public PoolTests()
+    {
+        _pools = _host.Engine.Scenes.ActiveScene.CreateObject("PoolManager").AddComponent<PoolManager>();
+        _pools.CreatePool(Key, _coin, 30);
+    }
+
+    [Fact]
+    public void A_new_pool_holds_its_seed_inactive_under_its_parent()
+    {
+        var parent = _pools.PoolParent(Key)!;
+        Assert.Equal("coinPool pool", parent.Name);
+        Assert.Same(_pools.Transform, parent.Transform.Parent);
+        Assert.Equal(30, parent.Transform.ChildCount);
+        Assert.All(Enumerable.Range(0, 30), i => Assert.False(parent.Transform.GetChild(i).SceneObject.ActiveSelf));
+        Assert.Equal(30, _pools.FreeCount(Key));
+        Assert.Equal(0, _pools.UsedCount(Key));
+        Assert.Equal(Key, _coin.GetComponent<PoolObject>()!.poolKey);
+    }
+
+    [Fact]
+    public void Taking_past_the_seed_grows_by_one_and_free_objects_come_back_first_in_first_out()
+    {
+        var taken = Enumerable.Range(0, 31).Select(_ => _pools.GetObject(Key, Vector3.UnitX, Quaternion.Identity)!).ToList();
+        Assert.Equal(31, _pools.PoolParent(Key)!.Transform.ChildCount);
+        Assert.All(taken, o => Assert.True(o.ActiveSelf));
+        Assert.Equal(Vector3.UnitX, taken[0].Transform.Position);
+
+        foreach (var sceneObject in taken)
+            _pools.ReturnObjectToQueue(sceneObject);
+        Assert.Equal(31, _pools.FreeCount(Key));
+        Assert.Equal(0, _pools.UsedCount(Key));
+        Assert.Same(taken[0], _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity));
+        Assert.Same(taken[1], _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void Done_twice_returns_once_and_an_object_left_alone_returns_after_its_lifetime()
+    {
+        var first = _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity)!;
+        var poolObject = first.GetComponent<PoolObject>()!;
+        poolObject.Done();
+        poolObject.Done();
+        Assert.Equal(30, _pools.FreeCount(Key));
+
+        var second = _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity)!;
+        Assert.NotSame(first, second);
+        _host.Step(60 * 60 - 1);
+        Assert.True(second.ActiveSelf);
+        _host.Step(2);
+        Assert.False(second.ActiveSelf);
+        Assert.Equal(0, _pools.UsedCount(Key));
+    }
+
+    [Fact]
+    public void Unknown_keys_repeated_pools_and_strangers_are_ignored()
+    {
+        Assert.Null(_pools.GetObject("nope", Vector3.Zero, Quaternion.Identity));
+        var other = new SceneObject("Other");
+        _pools.CreatePool(Key, other, 5);
+        Assert.Null(other.GetComponent<PoolObject>());
+        Assert.Equal(30, _pools.FreeCount(Key));
+
+        var stranger = _host.Engine.Scenes.ActiveScene.CreateObject("stranger");
+        _pools.ReturnObjectToQueue(stranger);
+        Assert.True(stranger.ActiveSelf);
+        Assert.Same(_pools, PoolManager.Instance(_host.Engine));
+    }
+}
