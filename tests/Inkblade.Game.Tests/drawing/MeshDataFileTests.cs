@@ -140,9 +140,8 @@ public sealed class MeshDataFileTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_root, Folder));
         File.WriteAllBytes(FilePath("Bad"), bytes);
         var error = Assert.Throws<InvalidDataException>(() => Load("Bad"));
-        Assert.StartsWith($"'{FilePath("Bad")}' is not a drawn-grid file: ", error.Message);
+        Assert.True(error.Message.StartsWith($"'{FilePath("Bad")}' is not a drawn-grid file: ", StringComparison.Ordinal), $"{what}: {error.Message}");
         Assert.Equal(bytes, File.ReadAllBytes(FilePath("Bad")));
-        Assert.False(string.IsNullOrEmpty(what));
     }
 
     [Fact]
