@@ -1,3 +1,5 @@
+using Inkblade.Engine.Storage;
+
 namespace Inkblade.Engine.Core;
 
 public sealed record EngineOptions
@@ -8,4 +10,7 @@ public sealed record EngineOptions
     public int ScreenWidth { get; init; } = 540;
 
     public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>The preference store; an empty in-memory one when none is given.</summary>
+    public IPreferenceStore? Preferences { get; init; }
 }

@@ -1,5 +1,6 @@
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Resources;
+using Inkblade.Engine.Storage;
 
 namespace Inkblade.Engine.Core;
 
@@ -22,6 +23,7 @@ public sealed class GameEngine
         Scenes = new SceneManager(this);
         DelayedCalls = new DelayedCalls(this);
         Sequences = new SequenceRunner(this);
+        Preferences = options.Preferences ?? new InMemoryPreferenceStore();
     }
 
     public Time Time { get; } = new();
@@ -39,6 +41,10 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
 
     public ResourceLibrary Resources { get; } = new();
+
+    /// <summary>What the game remembers between runs. A host that opens a file store (which logs
+    /// to this engine's log) sets it before the first scene loads.</summary>
+    public IPreferenceStore Preferences { get; set; }
 
     internal ComponentRegistry Components { get; } = new();
 

@@ -99,11 +99,17 @@ public sealed class SceneManager
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var scene in _loaded)
-            CollectIn(scene, results, includeInactive);
+        FindObjectsOfType(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Adds every match to <paramref name="results"/>; allocates nothing, for per-frame walks.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < _loaded.Count; i++)
+            CollectIn(_loaded[i], results, includeInactive);
         if (_persistent is not null)
             CollectIn(_persistent, results, includeInactive);
-        return results;
     }
 
     /// <summary>Copies a tree (a template or a live object) under a parent, or into the active scene.</summary>
@@ -185,8 +191,9 @@ public sealed class SceneManager
 
     private static void CollectIn<T>(Scene scene, List<T> results, bool includeInactive) where T : class
     {
-        foreach (var root in scene.RootObjects)
-            root.GetComponentsInChildren(results, includeInactive);
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     private SceneLoadOperation BeginLoad(string name, LoadSceneMode mode)

@@ -35,10 +35,13 @@ public sealed class Camera : Behaviour
     public float Aspect => Engine.Screen.Aspect;
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
-    public static Camera? MainOf(SceneManager scenes)
+    public static Camera? MainOf(SceneManager scenes) => MainOf(scenes.FindObjectsOfType<Camera>());
+
+    /// <summary>The same choice among cameras already collected, for callers that walk the scene once a frame.</summary>
+    public static Camera? MainOf(List<Camera> cameras)
     {
         Camera? first = null;
-        foreach (var camera in scenes.FindObjectsOfType<Camera>())
+        foreach (var camera in cameras)
         {
             if (!camera.IsActiveAndEnabled)
                 continue;

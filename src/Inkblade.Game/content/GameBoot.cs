@@ -13,6 +13,7 @@ public static class GameBoot
     public static void Install(GameEngine engine, GameSettings settings)
     {
         engine.Layers.Define(8, WeaponLayer);
+        BalanceTable.Register(engine.Resources);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe());
     }

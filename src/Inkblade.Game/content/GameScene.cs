@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Rendering;
+using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Content;
@@ -24,8 +25,9 @@ public static class GameScene
     private static void BuildRoot(Scene scene)
     {
         // The composition root comes first so it wakes before everything it binds.
-        scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>();
+        var context = scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>();
         scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
+        context.gameDataBaseManager = scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>();
     }
 
     private static void BuildView(Scene scene)

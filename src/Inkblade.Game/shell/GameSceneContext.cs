@@ -1,3 +1,5 @@
+using Inkblade.Game.Persistence;
+
 namespace Inkblade.Game.Shell;
 
 /// <summary>
@@ -6,6 +8,18 @@ namespace Inkblade.Game.Shell;
 /// </summary>
 public sealed class GameSceneContext : BaseMainContext
 {
+    public GameDataBaseManager? gameDataBaseManager;
+
+    protected override void BindComponents()
+    {
+        Container!.BindNewSceneObject<CoinValueModel>();
+    }
+
+    protected override void BindView()
+    {
+        Container!.BindInstance(gameDataBaseManager);
+    }
+
     protected override void BindManagers()
     {
         Container!.BindNewSceneObject<UpdateManager>();

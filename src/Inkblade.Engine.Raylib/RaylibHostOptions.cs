@@ -1,0 +1,21 @@
+namespace Inkblade.Engine.Raylib;
+
+public sealed record RaylibHostOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Inkblade";
+
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Where to save the last frame as PNG, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Longest frame time handed to the loop, so a stall (a dragged window, a breakpoint) is not one huge step.</summary>
+    public double MaxFrameTime { get; init; } = 0.1;
+
+    public bool Antialiasing { get; init; } = true;
+}

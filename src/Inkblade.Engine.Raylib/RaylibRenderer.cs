@@ -1,0 +1,98 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Raylib.Rendering;
+using Inkblade.Engine.Raylib.UI;
+using Inkblade.Engine.Rendering;
+using Raylib_cs;
+
+namespace Inkblade.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame into the open window: the main camera's sky, each camera's meshes, blob shadows
+/// and sprites in depth order, then the canvases. Needs a window (and its GL context) to exist.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    private readonly FrameScene _frame = new();
+    private readonly GpuResources _gpu = new();
+    private readonly MeshPass _meshes;
+    private readonly ShadowPass _shadows = new();
+    private readonly SpritePass _sprites;
+    private readonly UiFont _font;
+    private readonly CanvasPass _canvases;
+
+    public RaylibRenderer()
+    {
+        _meshes = new MeshPass(_gpu);
+        _sprites = new SpritePass(_gpu);
+        _font = UiFont.Load();
+        _canvases = new CanvasPass(WidgetPainters.Create(_gpu, _font));
+    }
+
+    /// <summary>The TTF used for text, or null when the built-in bitmap font stands in.</summary>
+    public string? FontPath => _font.Path;
+
+    /// <summary>When set, the next drawn frame is saved there as PNG before it is shown; then it is cleared.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public void Draw(GameEngine engine)
+    {
+        var width = engine.Screen.Width;
+        var height = engine.Screen.Height;
+        Rl.BeginDrawing();
+        try
+        {
+            // Engine meshes wind the other way round from GL's default; drawing both sides keeps every mesh visible.
+            Rlgl.DisableBackfaceCulling();
+            _frame.Collect(engine.Scenes);
+            DrawSky(_frame.MainCamera, width, height);
+            var aspect = height == 0 ? 1f : (float)width / height;
+            foreach (var camera in _frame.Cameras)
+                DrawWorld(camera, aspect);
+            _canvases.Draw(_frame, height);
+            if (ScreenshotPath is { } path)
+            {
+                ScreenshotPath = null;
+                Rlgl.DrawRenderBatchActive();
+                ScreenCapture.SavePng(path);
+            }
+        }
+        finally
+        {
+            Rl.EndDrawing();
+            _gpu.EndFrame();
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _font.Dispose();
+        _gpu.Dispose();
+    }
+
+    private static void DrawSky(Camera? camera, int width, int height)
+    {
+        if (camera is null)
+        {
+            Rl.ClearBackground(new RlColor(0, 0, 0, 255));
+            return;
+        }
+        Rl.ClearBackground(camera.SkyBottom.ToRaylib());
+        Rl.DrawRectangleGradientV(0, 0, width, height, camera.SkyTop.ToRaylib(), camera.SkyBottom.ToRaylib());
+    }
+
+    private void DrawWorld(Camera camera, float aspect)
+    {
+        Rl.BeginMode3D(Placeholder);
+        // The placeholder only opens raylib's 3D state; the engine camera's own matrices replace it.
+        Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(CameraMatrices.Projection(camera, aspect)));
+        Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(CameraMatrices.View(camera)));
+        _meshes.Draw(_frame);
+        _shadows.Draw(_frame);
+        _sprites.Draw(_frame);
+        Rl.EndMode3D();
+    }
+}

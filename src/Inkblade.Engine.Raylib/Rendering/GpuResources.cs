@@ -1,0 +1,31 @@
+using Inkblade.Engine.Rendering;
+
+namespace Inkblade.Engine.Raylib.Rendering;
+
+/// <summary>The renderer's GPU copies of meshes and textures.</summary>
+internal sealed class GpuResources : IDisposable
+{
+    public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(
+        m => m.Version,
+        GpuMesh.Upload,
+        (m, old) => { old.Release(); return GpuMesh.Upload(m); },
+        g => g.Release());
+
+    public GpuCache<Texture2D, GpuTexture> Textures { get; } = new(
+        t => t.Version,
+        GpuTexture.Upload,
+        (t, old) => old.Refresh(t),
+        g => g.Release());
+
+    public void EndFrame()
+    {
+        Meshes.EndFrame();
+        Textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        Meshes.Clear();
+        Textures.Clear();
+    }
+}

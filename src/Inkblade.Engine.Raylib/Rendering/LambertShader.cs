@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Inkblade.Engine.Core.Color;
+
+namespace Inkblade.Engine.Raylib.Rendering;
+
+/// <summary>
+/// One directional light plus ambient, per pixel, in world space. Raylib fills the standard
+/// attributes and the mvp, model, normal and diffuse-colour uniforms itself.
+/// </summary>
+internal sealed class LambertShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+            vec3 shade = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
+            finalColor = vec4(base.rgb * shade, base.a);
+        }
+        """;
+
+    private readonly int _lightDirection;
+    private readonly int _lightColor;
+    private readonly int _ambient;
+    private readonly int _lit;
+    private float _litValue = -1f;
+
+    public LambertShader()
+    {
+        Shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
+        _lightColor = Rl.GetShaderLocation(Shader, "lightColor");
+        _ambient = Rl.GetShaderLocation(Shader, "ambient");
+        _lit = Rl.GetShaderLocation(Shader, "lit");
+    }
+
+    public Shader Shader { get; }
+
+    public void SetLight(Vector3 direction, EngineColor color, float intensity, EngineColor ambient)
+    {
+        var d = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : -Vector3.UnitY;
+        Rl.SetShaderValue(Shader, _lightDirection, d, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, _lightColor, new Vector3(color.R, color.G, color.B) * intensity, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(Shader, _ambient, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Unlit materials show their colour as it is.</summary>
+    public void SetLit(bool lit)
+    {
+        var value = lit ? 1f : 0f;
+        if (value == _litValue)
+            return;
+        _litValue = value;
+        Rl.SetShaderValue(Shader, _lit, value, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => Rl.UnloadShader(Shader);
+}

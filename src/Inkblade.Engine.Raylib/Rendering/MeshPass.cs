@@ -1,0 +1,62 @@
+using System.Numerics;
+using Inkblade.Engine.Rendering;
+using RlMaterial = Raylib_cs.Material;
+using RlMaterialMapIndex = Raylib_cs.MaterialMapIndex;
+
+namespace Inkblade.Engine.Raylib.Rendering;
+
+/// <summary>Draws every mesh renderer with the Lambert shader, the material colour as tint.</summary>
+internal sealed unsafe class MeshPass : IDisposable
+{
+    private static readonly Inkblade.Engine.Core.Color Magenta = new(1f, 0f, 1f);
+    private static readonly Vector3 FallbackDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f));
+    private static readonly Light FallbackLight = new();
+
+    private readonly GpuResources _gpu;
+    private readonly LambertShader _shader = new();
+    private RlMaterial _material;
+
+    public MeshPass(GpuResources gpu)
+    {
+        _gpu = gpu;
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    public void Draw(FrameScene frame)
+    {
+        SetLight(frame.Light);
+        foreach (var renderer in frame.MeshRenderers)
+        {
+            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
+            if (mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0)
+                continue;
+            var gpu = _gpu.Meshes.Get(mesh);
+            var material = renderer.Material;
+            // A renderer without a material shows loudly rather than vanishing.
+            _shader.SetLit(material?.Lit ?? false);
+            _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = (material?.Color ?? Magenta).ToRaylib();
+            var model = CameraMatrices.ToRaylib(renderer.Transform.LocalToWorldMatrix);
+            foreach (var part in gpu.Parts)
+                Rl.DrawMesh(part, _material, model);
+        }
+    }
+
+    public void Dispose()
+    {
+        // The default material's texture is raylib's shared one; only the map array is ours.
+        Rl.MemFree(_material.Maps);
+        _shader.Dispose();
+    }
+
+    private void SetLight(Light? light)
+    {
+        if (light is null)
+        {
+            // No light in the scene: a sun from above and behind, so shapes still read.
+            _shader.SetLight(FallbackDirection, FallbackLight.Color, FallbackLight.Intensity, FallbackLight.Ambient);
+            return;
+        }
+        _shader.SetLight(light.Direction, light.Color, light.Intensity, light.Ambient);
+    }
+}

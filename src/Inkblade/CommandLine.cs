@@ -1,0 +1,36 @@
+using System.CommandLine;
+
+namespace Inkblade;
+
+/// <summary>The game's command line.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time of 1/60 s." };
+        var frames = new Option<int?>("--frames") { Description = $"Stop after N frames (headless default: {LaunchOptions.DefaultHeadlessFrames})." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window only)." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and settings (default: the user's data folder)." };
+        var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random source (default: from the clock)." };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one." };
+        var input = new Option<string?>("--input") { Description = "Feed this input script instead of the mouse and keyboard." };
+        var log = new Option<string?>("--log") { Description = "Also write the log to this file." };
+
+        var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
+        {
+            headless, frames, screenshot, dataDir, seed, scene, input, log,
+        };
+        root.SetAction(result => run(new LaunchOptions
+        {
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            DataDirectory = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Scene = result.GetValue(scene),
+            InputPath = result.GetValue(input),
+            LogPath = result.GetValue(log),
+        }));
+        return root;
+    }
+}

@@ -1,0 +1,113 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Engine.Raylib;
+using Inkblade.Game.Content;
+
+namespace Inkblade;
+
+/// <summary>Sets up one run from the launch options: data folder, log, input, the game, then the host.</summary>
+internal static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        var sinks = new List<TextWriter>();
+        try
+        {
+            if (options.Problem() is { } problem)
+                throw new UsageException(problem);
+            var dataDirectory = PrepareDataDirectory(options.DataDirectory);
+            var script = options.InputPath is null ? null : ReadScript(options.InputPath);
+            var engineOptions = new EngineOptions { Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks };
+
+            HeadlessHost? headless = null;
+            var engine = options.Headless
+                ? (headless = new HeadlessHost(engineOptions, script ?? new InputScript())).Engine
+                : new GameEngine(engineOptions);
+            engine.Log.AddSink(new TextLogSink(Console.Out));
+            if (options.LogPath is not null)
+            {
+                var file = OpenLog(options.LogPath);
+                sinks.Add(file);
+                engine.Log.AddSink(new TextLogSink(file));
+            }
+            engine.Log.Info($"Seed: {engineOptions.Seed}");
+
+            GameBoot.Install(engine, new GameSettings(dataDirectory));
+            var scene = options.Scene ?? GameBoot.FirstScene;
+            if (!engine.Scenes.RegisteredNames.Contains(scene))
+                throw new UsageException($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.RegisteredNames)}.");
+            engine.Scenes.LoadScene(scene);
+
+            if (headless is not null)
+            {
+                headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+                return 0;
+            }
+            var host = new RaylibHost(engine, new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath }, script);
+            host.Run();
+            Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
+            if (options.ScreenshotPath is not null)
+                Console.WriteLine($"Inkblade: screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}.");
+            return 0;
+        }
+        catch (UsageException ex)
+        {
+            Console.Error.WriteLine($"Inkblade: {ex.Message}");
+            return Program.UsageError;
+        }
+        finally
+        {
+            foreach (var sink in sinks)
+                sink.Dispose();
+        }
+    }
+
+    private static string PrepareDataDirectory(string? requested)
+    {
+        var path = Path.GetFullPath(requested ?? DefaultDataDirectory.Get());
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"Cannot use the data folder '{path}': {ex.Message}");
+        }
+        return path;
+    }
+
+    private static InputScript ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"Cannot read the input script '{path}': {ex.Message}");
+        }
+        try
+        {
+            return InputScript.Parse(text);
+        }
+        catch (FormatException ex)
+        {
+            throw new UsageException($"Bad input script '{path}': {ex.Message}");
+        }
+    }
+
+    private static StreamWriter OpenLog(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return new StreamWriter(full, append: false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"Cannot write the log file '{path}': {ex.Message}");
+        }
+    }
+}

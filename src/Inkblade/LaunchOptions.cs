@@ -1,0 +1,33 @@
+namespace Inkblade;
+
+/// <summary>How this run was asked to go, as the command line gave it.</summary>
+internal sealed record LaunchOptions
+{
+    /// <summary>A headless run without --frames stops after this many frames (five seconds of game time).</summary>
+    public const int DefaultHeadlessFrames = 300;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? InputPath { get; init; }
+
+    public string? LogPath { get; init; }
+
+    /// <summary>The first mistake in the combination of options, or null when it makes sense.</summary>
+    public string? Problem() => this switch
+    {
+        { Headless: true, ScreenshotPath: not null } => "--screenshot needs the window; it cannot be used with --headless.",
+        { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
+        { ScreenshotPath: "" } => "--screenshot needs a file name.",
+        _ => null,
+    };
+}

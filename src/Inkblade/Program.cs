@@ -1,0 +1,23 @@
+using System.Text;
+
+namespace Inkblade;
+
+internal static class Program
+{
+    /// <summary>Exit code for a command line that cannot be carried out.</summary>
+    public const int UsageError = 2;
+
+    private static int Main(string[] args)
+    {
+        Console.OutputEncoding = Encoding.UTF8;
+        var parsed = CommandLine.Build(GameLauncher.Run).Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var error in parsed.Errors)
+                Console.Error.WriteLine($"Inkblade: {error.Message}");
+            Console.Error.WriteLine("Run with --help for the options.");
+            return UsageError;
+        }
+        return parsed.Invoke();
+    }
+}

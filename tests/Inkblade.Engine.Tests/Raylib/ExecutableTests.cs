@@ -1,0 +1,94 @@
+namespace Inkblade.Engine.Tests.Raylib;
+
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("inkblade-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string DataDir => Path.Combine(_folder, "data");
+
+    [Fact]
+    public void A_headless_run_boots_the_preloader_into_the_game_and_exits_cleanly()
+    {
+        var run = GameProcess.Run("--headless", "--frames", "300", "--seed", "7", "--data-dir", DataDir, "--log", Path.Combine(_folder, "run.log"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Загрузка началась", run.Output);
+        Assert.Contains("Загрузка завершилась", run.Output);
+        Assert.True(Directory.Exists(DataDir));
+        Assert.Equal(run.Output.ReplaceLineEndings(), File.ReadAllText(Path.Combine(_folder, "run.log")).ReplaceLineEndings());
+    }
+
+    [Fact]
+    public void Same_seed_and_input_give_the_same_log()
+    {
+        var script = Path.Combine(_folder, "input.txt");
+        File.WriteAllText(script, "# a tap and a key\n10 down 270 480\n12 up\n20 key Space\n21 keyup Space\n");
+        string[] args = ["--headless", "--frames", "120", "--seed", "42", "--input", script, "--data-dir", DataDir];
+
+        var first = GameProcess.Run(args);
+        var second = GameProcess.Run(args);
+
+        Assert.Equal(0, first.ExitCode);
+        Assert.Equal(first.Output, second.Output);
+    }
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game." },
+        { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
+        { ["--headless", "--frames", "0"], "--frames must be at least 1" },
+        { ["--headless", "--frames", "many"], "'many'" },
+        { ["--headless", "--input", "no-such-script.txt"], "Cannot read the input script 'no-such-script.txt'" },
+        { ["--headless", "--unknown"], "--unknown" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void Bad_command_lines_stop_with_a_clear_message_and_exit_code_2(string[] args, string message)
+    {
+        var run = GameProcess.Run([.. args, "--data-dir", DataDir]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+    }
+
+    [Fact]
+    public void A_broken_input_script_names_its_line()
+    {
+        var script = Path.Combine(_folder, "broken.txt");
+        File.WriteAllText(script, "5 down 1 2\n6 jump\n");
+
+        var run = GameProcess.Run("--headless", "--input", script, "--data-dir", DataDir);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("line 2 \"6 jump\"", run.Errors);
+    }
+
+    [DisplayFact]
+    public void The_window_draws_the_loading_view_and_then_the_game_scene()
+    {
+        var loading = Path.Combine(_folder, "loading.png");
+        var game = Path.Combine(_folder, "shots", "game.png");
+
+        var first = GameProcess.Run("--frames", "2", "--seed", "1", "--screenshot", loading, "--data-dir", DataDir);
+        var second = GameProcess.Run("--frames", "60", "--seed", "1", "--screenshot", game, "--data-dir", DataDir);
+
+        Assert.True(first.ExitCode == 0, first.Errors);
+        Assert.True(second.ExitCode == 0, second.Errors);
+
+        var view = PngImage.Load(loading);
+        Assert.Equal((540, 960), (view.Width, view.Height));
+        Assert.Equal((0x2B, 0x2F, 0x3A), view[10, 10]);
+        // The title is light text across the middle of the panel.
+        Assert.Contains(Enumerable.Range(0, 540), x => view[x, 340] is { R: > 200, G: > 200, B: > 200 });
+
+        // Sky above, green ground below: the camera looks the right way up.
+        var scene = PngImage.Load(game);
+        var sky = scene[270, 5];
+        var ground = scene[270, 900];
+        Assert.True(sky.B > sky.R && sky.B > sky.G, $"sky {sky}");
+        Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground}");
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Inkblade.Engine.Tests.Raylib;
+
+/// <summary>Runs the built game executable as a child process, so a native crash cannot take the test run down.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static Result Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardOutputEncoding = System.Text.Encoding.UTF8,
+        };
+        start.ArgumentList.Add(ExecutablePath());
+        foreach (var arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Limit.TotalSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>The executable built beside these tests: src/Inkblade/bin/{configuration}/{framework}/Inkblade.dll.</summary>
+    private static string ExecutablePath()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Inkblade.sln")))
+            root = root.Parent;
+        if (root is null)
+            throw new InvalidOperationException($"No Inkblade.sln above '{here.FullName}'.");
+        var path = Path.Combine(root.FullName, "src", "Inkblade", "bin", configuration, framework, "Inkblade.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("Build the executable first.", path);
+    }
+}

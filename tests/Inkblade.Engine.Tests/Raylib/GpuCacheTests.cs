@@ -1,0 +1,67 @@
+using Inkblade.Engine.Raylib.Rendering;
+
+namespace Inkblade.Engine.Tests.Raylib;
+
+public class GpuCacheTests
+{
+    private sealed class Source
+    {
+        public int Version { get; set; }
+    }
+
+    private sealed class Journal
+    {
+        public List<string> Calls { get; } = [];
+
+        public GpuCache<Source, string> Cache() => new(
+            s => s.Version,
+            s => Note($"upload v{s.Version}"),
+            (s, old) => Note($"refresh {old} to v{s.Version}"),
+            g => Calls.Add($"release {g}"));
+
+        private string Note(string call)
+        {
+            Calls.Add(call);
+            return $"gpu{Calls.Count}";
+        }
+    }
+
+    [Fact]
+    public void Uploads_once_and_refreshes_only_when_the_version_moves()
+    {
+        var journal = new Journal();
+        var cache = journal.Cache();
+        var source = new Source();
+
+        var first = cache.Get(source);
+        Assert.Equal(first, cache.Get(source));
+        source.Version++;
+        cache.Get(source);
+        cache.Get(source);
+
+        Assert.Equal(["upload v0", "refresh gpu1 to v1"], journal.Calls);
+    }
+
+    [Fact]
+    public void Sources_left_undrawn_are_released_and_drawn_ones_kept()
+    {
+        var journal = new Journal();
+        var cache = journal.Cache();
+        var kept = new Source();
+        var dropped = new Source();
+        cache.Get(kept);
+        cache.Get(dropped);
+
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            cache.Get(kept);
+            cache.EndFrame();
+        }
+
+        Assert.Equal(1, cache.Count);
+        Assert.Equal("release gpu2", journal.Calls[^1]);
+        cache.Clear();
+        Assert.Equal("release gpu1", journal.Calls[^1]);
+        Assert.Equal(0, cache.Count);
+    }
+}

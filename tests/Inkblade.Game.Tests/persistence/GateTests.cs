@@ -1,0 +1,156 @@
+using Inkblade.Engine.Core;
+using Inkblade.Game.Persistence;
+
+namespace Inkblade.Game.Tests.Persistence;
+
+public sealed class GateTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _calls = [];
+
+    private sealed class TestPayGate : PayGateBase
+    {
+        public List<string> Calls { get; set; } = [];
+
+        public override void ShowAvaibleStatus() => Calls.Add("available");
+
+        public override void ShowUnAvaibleStatus() => Calls.Add("unavailable");
+
+        public override void ShowReqValueText(long reqValue) => Calls.Add($"price {reqValue}");
+    }
+
+    private sealed class TestThresholdGate : ValueModelGateBase
+    {
+        public List<string> Calls { get; set; } = [];
+
+        public override void ShowReqValueText(int reqValue) => Calls.Add($"threshold {reqValue}");
+    }
+
+    [Fact]
+    public void APayGateIsBoughtOnceTheBalanceCoversItsPrice()
+    {
+        var balance = Balance(49);
+        var gate = PayGate("bridge", price: 50);
+        var unlocked = 0;
+        gate.OnUnlocked += () => unlocked++;
+        gate.Init(balance);
+
+        gate.TryUnlock();
+        Assert.Equal((49, 0, true), (balance.CurrentValue, unlocked, gate.SceneObject.ActiveSelf));
+
+        balance.AddValue(1);
+        Assert.Equal(["price 50", "available"], _calls);
+
+        gate.TryUnlock();
+        Assert.Equal((0, 1, false), (balance.CurrentValue, unlocked, gate.SceneObject.ActiveSelf));
+        Assert.Equal(1, _host.Engine.Preferences.GetInt("gateIdUnlockStatusbridge"));
+        Assert.True(gate.IsUnlocked());
+    }
+
+    [Fact]
+    public void ABoughtGateIgnoresItsBalance()
+    {
+        _host.Engine.Preferences.SetInt("gateIdUnlockStatusbridge", 1);
+        var balance = Balance(500);
+        var gate = PayGate("bridge", price: 50);
+        var unlocked = false;
+        gate.OnUnlocked += () => unlocked = true;
+
+        gate.Init(balance);
+        balance.AddValue(1);
+        gate.TryUnlock();
+
+        Assert.Empty(_calls);
+        Assert.Equal((501, false), (balance.CurrentValue, unlocked));
+    }
+
+    [Fact]
+    public void AnInactiveGateCannotBeBought()
+    {
+        var balance = Balance(100);
+        var gate = PayGate("bridge", price: 50);
+        gate.Init(balance);
+        gate.SceneObject.SetActive(false);
+
+        gate.TryUnlock();
+
+        Assert.Equal(100, balance.CurrentValue);
+        Assert.False(gate.IsUnlocked());
+    }
+
+    [Fact]
+    public void ADestroyedGateStopsFollowingItsBalance()
+    {
+        var balance = Balance(10);
+        var gate = PayGate("bridge", price: 50);
+        gate.Init(balance);
+        _host.Engine.Destroy(gate.SceneObject);
+        _host.Step();
+        _calls.Clear();
+
+        balance.AddValue(100);
+
+        Assert.Empty(_calls);
+    }
+
+    [Fact]
+    public void AThresholdGateAlreadyReachedOpensDuringInitBeforeShowingItsThreshold()
+    {
+        var counter = Counter(30);
+        var gate = ThresholdGate(20);
+        gate.OnUnlocked += () => _calls.Add("unlocked");
+
+        gate.Init(counter);
+
+        Assert.Equal(["unlocked", "threshold 20"], _calls);
+        Assert.False(gate.SceneObject.ActiveSelf);
+        Assert.Equal(30, counter.CurrentValue);
+    }
+
+    [Fact]
+    public void AThresholdGateOpensWhenItsCounterGetsThere()
+    {
+        var counter = Counter(5);
+        var gate = ThresholdGate(20);
+        var unlocked = 0;
+        gate.OnUnlocked += () => unlocked++;
+        gate.Init(counter);
+        Assert.False(gate.IsUnlocked());
+
+        counter.AddValue(15);
+        counter.AddValue(1);
+
+        Assert.Equal((1, false, true), (unlocked, gate.SceneObject.ActiveSelf, gate.IsUnlocked()));
+    }
+
+    private ValueModelBaseLong Balance(long start)
+    {
+        var model = new ValueModelBaseLong(_host.Engine.Preferences);
+        model.Init("gems", start, 999999);
+        return model;
+    }
+
+    private ValueModelBaseInt Counter(int start)
+    {
+        var model = _host.Engine.Scenes.ActiveScene.CreateObject("counter").AddComponent<ValueModelBaseInt>();
+        model.Init("keys", start, 999);
+        return model;
+    }
+
+    private TestPayGate PayGate(string id, long price)
+    {
+        var gate = _host.Engine.Scenes.ActiveScene.CreateObject("gate").AddComponent<TestPayGate>();
+        gate.GateId = id;
+        gate.ReqValue = price;
+        gate.Calls = _calls;
+        return gate;
+    }
+
+    private TestThresholdGate ThresholdGate(int threshold)
+    {
+        var gate = _host.Engine.Scenes.ActiveScene.CreateObject("gate").AddComponent<TestThresholdGate>();
+        gate.ReqValue = threshold;
+        gate.Calls = _calls;
+        return gate;
+    }
+}

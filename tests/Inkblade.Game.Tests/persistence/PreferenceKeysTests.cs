@@ -1,0 +1,16 @@
+using Inkblade.Game.Persistence;
+
+namespace Inkblade.Game.Tests.Persistence;
+
+public sealed class PreferenceKeysTests
+{
+    [Fact]
+    public void CompositeKeysArePlainConcatenations()
+    {
+        Assert.Equal("s5", PreferenceKeys.Stars(5));
+        Assert.Equal("s10", PreferenceKeys.Stars(10));
+        Assert.Equal("currentcoin", PreferenceKeys.CurrentValue("coin"));
+        Assert.Equal("maxcoin", PreferenceKeys.MaxValue("coin"));
+        Assert.Equal("gateIdUnlockStatusbridge", PreferenceKeys.GateUnlockStatus("bridge"));
+    }
+}

@@ -1,0 +1,73 @@
+using Inkblade.Engine.Storage;
+using Inkblade.Game.Persistence;
+
+namespace Inkblade.Game.Tests.Persistence;
+
+public sealed class SaveLoadSystemTests
+{
+    private readonly InMemoryPreferenceStore _store = new();
+    private readonly SaveLoadSystem _system;
+
+    public SaveLoadSystemTests() => _system = new SaveLoadSystem(_store);
+
+    public struct Progress
+    {
+        public int Level;
+        public float Exp;
+    }
+
+    public sealed class Profile
+    {
+        public string Name = "";
+        public int[] Stars = [];
+    }
+
+    [Fact]
+    public void NumbersAreTextEntriesThatTheStoresNumberReadsDoNotSee()
+    {
+        _system.SetInt("level", 12);
+        _system.SetFloat("exp", 0.5f);
+
+        Assert.Equal((12, 0.5f), (_system.GetInt("level", 0), _system.GetFloat("exp", 0f)));
+        Assert.Equal(("12", "0.5"), (_store.GetString("level"), _store.GetString("exp")));
+        Assert.Equal((-1, -1f), (_store.GetInt("level", -1), _store.GetFloat("exp", -1f)));
+
+        _store.SetInt("plain", 3);
+        Assert.Equal(9, _system.GetInt("plain", 9));
+        Assert.Equal((7, 2.5f), (_system.GetInt("absent", 7), _system.GetFloat("absent", 2.5f)));
+    }
+
+    [Fact]
+    public void RecordsRoundTripThroughTheJsonOfTheirFields()
+    {
+        _system.SaveStruct("progress", new Progress { Level = 4, Exp = 1.25f });
+        _system.SaveClass("profile", new Profile { Name = "Ink", Stars = [3, 1] });
+
+        Assert.Equal("{\"Level\":4,\"Exp\":1.25}", _store.GetString("progress"));
+        Assert.Equal(new Progress { Level = 4, Exp = 1.25f }, _system.LoadStruct<Progress>("progress"));
+        var profile = _system.LoadClass<Profile>("profile");
+        Assert.Equal("Ink", profile.Name);
+        Assert.Equal([3, 1], profile.Stars);
+        Assert.True(_system.IsSaved("profile"));
+        Assert.False(_system.IsSaved("Profile"));
+    }
+
+    [Fact]
+    public void LoadingAnAbsentRecordFailsWithItsKey()
+    {
+        var ex = Assert.Throws<ArgumentException>(() => _system.LoadStruct<Progress>("missing"));
+        Assert.Equal("Saved structure via key missing was not found ", ex.Message);
+        Assert.Throws<ArgumentException>(() => _system.LoadClass<Profile>("missing"));
+    }
+
+    [Fact]
+    public void RecordArraysAreWrappedInAnItemsObject()
+    {
+        var json = JsonUtilityHelper.ToJson(new[] { new Progress { Level = 1 }, new Progress { Level = 2 } });
+
+        Assert.Equal("{\"Items\":[{\"Level\":1,\"Exp\":0},{\"Level\":2,\"Exp\":0}]}", json);
+        Assert.Equal([1, 2], JsonUtilityHelper.FromJson<Progress>(json).Select(p => p.Level));
+        Assert.Contains('\n', JsonUtilityHelper.ToJson(new[] { 1 }, prettyPrint: true));
+        Assert.Empty(JsonUtilityHelper.FromJson<int>("{}"));
+    }
+}

@@ -1,0 +1,143 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Storage;
+using Inkblade.Game.Persistence;
+
+namespace Inkblade.Game.Tests.Persistence;
+
+public sealed class ValueModelTests
+{
+    private readonly HeadlessHost _host = new();
+
+    private IPreferenceStore Store => _host.Engine.Preferences;
+
+    [Fact]
+    public void OnAFreshStoreTheCoinsStartAtFiveWithACapOf99999()
+    {
+        var coins = StartedCoins();
+
+        Assert.Equal((5, 99999), (coins.CurrentValue, coins.MaxValue));
+        Assert.False(Store.HasKey("currentcoin"));
+    }
+
+    [Fact]
+    public void LoadingTellsSubscribersBeforeTheCapIsRead()
+    {
+        Store.SetInt("currentcoin", 20);
+        Store.SetInt("maxcoin", 500);
+        var coins = _host.Engine.Scenes.ActiveScene.CreateObject("coins").AddComponent<CoinValueModel>();
+        var seen = new List<(int, int)>();
+        coins.OnValueChanged += () => seen.Add((coins.CurrentValue, coins.MaxValue));
+
+        _host.Step();
+
+        Assert.Equal([(20, 0)], seen);
+        Assert.Equal(500, coins.MaxValue);
+    }
+
+    [Fact]
+    public void AddingPastTheCapShowsTheOvershootThenClamps()
+    {
+        var coins = StartedCoins();
+        coins.CurrentValue = coins.MaxValue - 10;
+        var seen = new List<int>();
+        coins.OnValueChanged += () => seen.Add(coins.CurrentValue);
+
+        coins.AddValue(20);
+
+        Assert.Equal([100009, 99999], seen);
+    }
+
+    [Theory]
+    [InlineData(9, 10, false, 9)]
+    [InlineData(9, 9, true, 0)]
+    [InlineData(9, -3, true, 12)]
+    public void DecreasingRefusesToGoBelowZero(int balance, int amount, bool done, int left)
+    {
+        var coins = StartedCoins();
+        coins.CurrentValue = balance;
+        var (changed, refused) = (0, 0);
+        coins.OnValueChanged += () => changed++;
+        coins.OnNotEnoughValues += () => refused++;
+
+        Assert.Equal(done, coins.DecValue(amount));
+
+        Assert.Equal(left, coins.CurrentValue);
+        Assert.Equal(done ? (1, 0) : (0, 1), (changed, refused));
+    }
+
+    [Fact]
+    public void WritingTheValueSkipsEveryCheck()
+    {
+        var coins = StartedCoins();
+        var changed = 0;
+        coins.OnValueChanged += () => changed++;
+
+        coins.CurrentValue = 250000;
+        coins.MaxValue = 3;
+
+        Assert.Equal((250000, 3, 1), (coins.CurrentValue, coins.MaxValue, changed));
+        Assert.True(coins.isValueEnough(0));
+        Assert.False(coins.isValueEnough(250001));
+    }
+
+    [Fact]
+    public void AWonLevelBanksItsCoinsAndALostOneDropsThem()
+    {
+        Store.SetInt("currentcoin", 20);
+        var coins = StartedCoins();
+
+        PickUp(coins, 7);
+        Assert.Equal(20, Store.GetInt("currentcoin"));
+        var earned = Settle(coins);
+
+        Assert.Equal(7, earned);
+        Assert.Equal((27, 27), (coins.CurrentValue, Store.GetInt("currentcoin")));
+        Assert.Equal(99999, Store.GetInt("maxcoin"));
+
+        PickUp(coins, 7);
+        coins.Load();
+
+        Assert.Equal((27, 27), (coins.CurrentValue, Store.GetInt("currentcoin")));
+    }
+
+    [Fact]
+    public void TheLongModelKeepsItsFullRangeAsText()
+    {
+        var gems = new ValueModelBaseLong(Store);
+        gems.Init("gem", 200, long.MaxValue);
+        Assert.Equal((200, long.MaxValue), (gems.CurrentValue, gems.MaxValue));
+
+        gems.AddValue(5_000_000_000);
+        gems.Save();
+
+        Assert.Equal("5000000200", Store.GetString("currentgem"));
+        Assert.Equal(0, Store.GetInt("currentgem"));
+        var reloaded = new ValueModelBaseLong(Store);
+        reloaded.Init("gem", 200, 999999);
+        Assert.Equal((5_000_000_200, long.MaxValue), (reloaded.CurrentValue, reloaded.MaxValue));
+    }
+
+    private static void PickUp(CoinValueModel coins, int count)
+    {
+        for (var i = 0; i < count; i++)
+            coins.AddValue(1);
+    }
+
+    // What the win flow does with the model's own operations.
+    private static int Settle(CoinValueModel coins)
+    {
+        var collected = coins.CurrentValue;
+        coins.Load();
+        var earned = collected - coins.CurrentValue;
+        coins.AddValue(earned);
+        coins.Save();
+        return earned;
+    }
+
+    private CoinValueModel StartedCoins()
+    {
+        var coins = _host.Engine.Scenes.ActiveScene.CreateObject("coins").AddComponent<CoinValueModel>();
+        _host.Step();
+        return coins;
+    }
+}
