@@ -45,7 +45,7 @@ public static class DrawingScene
         camera.AddComponent<Camera>().FieldOfView = 60f;
 
         var light = scene.CreateObject("Light");
-        light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        light.Transform.Rotation = Rotations.Euler(35f, 35f, 0f);
         light.AddComponent<Light>();
     }
 
@@ -137,7 +137,10 @@ public static class DrawingScene
     {
         var template = new SceneObject("Drawn Object");
         template.AddComponent<MeshFilter>();
-        template.AddComponent<MeshRenderer>().Material = new Material("Drawn Object", new Color(1f, 0.55f, 0.15f));
+        var renderer = template.AddComponent<MeshRenderer>();
+        renderer.Material = new Material("Drawn Object", new Color(1f, 0.55f, 0.15f));
+        // The object floats above the canvas with no ground below it to take a shadow.
+        renderer.CastsShadow = false;
         return template;
     }
 
