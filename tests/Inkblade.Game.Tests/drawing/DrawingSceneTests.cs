@@ -7,13 +7,17 @@ using Inkcraft.Drawers.PixelDrawer;
 
 namespace Inkblade.Game.Tests.Drawing;
 
-public class DrawingSceneTests
+public sealed class DrawingSceneTests : IDisposable
 {
+    private readonly string _data = Directory.CreateTempSubdirectory("inkblade-drawing-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
     [Fact]
     public void A_stroke_and_F_show_a_turning_object_and_the_canvas_takes_the_next_stroke()
     {
         var host = new HeadlessHost();
-        host.Engine.Scenes.Register(DrawingScene.Create());
+        host.Engine.Scenes.Register(DrawingScene.Create(_data));
         host.Engine.Scenes.LoadScene(DrawingScene.Name);
         var camera = host.Engine.Scenes.FindObjectOfType<Camera>()!;
         var canvas = host.Engine.Scenes.FindObjectOfType<SpritePixelDrawer>()!;
@@ -50,6 +54,12 @@ public class DrawingSceneTests
         host.Step(2);
         Assert.True(shown.IsDestroyed);
         Assert.Empty(host.Engine.Scenes.FindObjectOfType<InkcraftController>()!.SpawnedMeshes);
+
+        // The finished drawing was saved; L builds it again.
+        Assert.True(File.Exists(Path.Combine(_data, "MeshDatas", "MyMeshName.dpd")));
+        host.Input.KeyPress(host.Engine.Time.FrameCount + 1, DrawingScene.LoadLastKey);
+        host.Step(2);
+        Assert.Equal(mesh.VertexCount, showcase.Shown!.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
     }
 
     private static int Painted(SpritePixelDrawer canvas) => Pixels(canvas).Count(p => p.IsPainted);

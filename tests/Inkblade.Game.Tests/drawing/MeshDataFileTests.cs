@@ -93,7 +93,7 @@ public sealed class MeshDataFileTests : IDisposable
     [InlineData("..")]
     [InlineData("a/b")]
     [InlineData("a\\b")]
-    [InlineData("/etc/passwd")]
+    [InlineData("/srv/escape")]
     [InlineData("")]
     [InlineData(" ")]
     public void A_name_that_would_leave_the_folder_is_refused(string name)
@@ -106,7 +106,7 @@ public sealed class MeshDataFileTests : IDisposable
     [Theory]
     [InlineData("..")]
     [InlineData("../other")]
-    [InlineData("/tmp")]
+    [InlineData("/srv/other")]
     public void A_subfolder_outside_the_data_folder_is_refused(string subfolder) =>
         Assert.Throws<ArgumentException>(() => MeshDataSaveController.SaveData(new byte[,] { { 1 } }, _root, subfolder, "Sword", _engine.Log));
 

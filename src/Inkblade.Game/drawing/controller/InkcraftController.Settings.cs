@@ -10,9 +10,6 @@ namespace Inkcraft.Common.Controllers;
 // Values the scene sets before the controller wakes; at run time the setters apply changes.
 public sealed partial class InkcraftController
 {
-    private static readonly string DefaultPersistentDataPath =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Inkblade");
-
     public InputListener? InputListener { get => _inputListener; set => _inputListener = value; }
 
     public PixelDrawer? PixelDrawer { get => _pixelDrawer; set => _pixelDrawer = value; }
@@ -49,8 +46,8 @@ public sealed partial class InkcraftController
 
     public string SavedFileName { get => _savedFileName; set => _savedFileName = value; }
 
-    /// <summary>The folder that holds the mesh subfolder.</summary>
-    public string PersistentDataPath { get => _persistentDataPath; set => _persistentDataPath = value; }
+    /// <summary>The game's data folder, which holds the mesh subfolder; needed to save or load.</summary>
+    public string? PersistentDataPath { get => _persistentDataPath; set => _persistentDataPath = value; }
 
     public IReadOnlyList<Transform?> ParentTransforms => _parentTransform;
 }

@@ -44,7 +44,7 @@ public sealed partial class InkcraftController : Component
     private bool _saveMesh;
     private string _subfolderToSave = "MeshDatas";
     private string _savedFileName = "MyMeshName";
-    private string _persistentDataPath = DefaultPersistentDataPath;
+    private string? _persistentDataPath;
 
     private byte[,]? _lastDrawData;
     private bool _isPaintingNow;
@@ -142,7 +142,7 @@ public sealed partial class InkcraftController : Component
             Log.Error("Last draw data is null , please draw mesh before saving");
             return;
         }
-        MeshDataSaveController.SaveData(_lastDrawData, _persistentDataPath, _subfolderToSave, name, Log);
+        MeshDataSaveController.SaveData(_lastDrawData, RequireDataPath(), _subfolderToSave, name, Log);
     }
 
     /// <summary>Loads a stored grid and builds it as if it had just been drawn.</summary>
@@ -151,7 +151,7 @@ public sealed partial class InkcraftController : Component
         byte[,]? grid;
         try
         {
-            grid = MeshDataSaveController.LoadData(_persistentDataPath, _subfolderToSave, name, Log);
+            grid = MeshDataSaveController.LoadData(RequireDataPath(), _subfolderToSave, name, Log);
         }
         catch (InvalidDataException ex)
         {
@@ -257,6 +257,8 @@ public sealed partial class InkcraftController : Component
     private PixelDrawer RequireCanvas() => _pixelDrawer ?? throw Missing(nameof(PixelDrawer));
 
     private VoxelRenderer RequireVoxelRenderer() => _voxelRenderer ?? throw Missing(nameof(VoxelRenderer));
+
+    private string RequireDataPath() => _persistentDataPath ?? throw Missing("data folder");
 
     private InvalidOperationException Missing(string collaborator) =>
         new($"{nameof(InkcraftController)} '{Name}' has no {collaborator} set.");

@@ -14,7 +14,8 @@ namespace Inkblade.Game.Drawing;
 /// <summary>
 /// A drawing sandbox: a 24 × 24 canvas in the lower half of a portrait screen and the finished
 /// object turning above it. Left button paints, right button erases, F finishes, R removes the
-/// drawn objects; Up, Down and the wheel step the brush.
+/// drawn objects, L rebuilds the last saved drawing; Up, Down and the wheel step the brush. Each
+/// finished drawing is saved in the game's data folder.
 /// </summary>
 public static class DrawingScene
 {
@@ -23,6 +24,8 @@ public static class DrawingScene
     public const Key FinishKey = Key.F;
 
     public const Key RemoveAllKey = Key.R;
+
+    public const Key LoadLastKey = Key.L;
 
     public const int CanvasColumns = 24;
 
@@ -35,7 +38,8 @@ public static class DrawingScene
 
     public static readonly Vector3 CameraPosition = new(0f, 0f, -14f);
 
-    public static SceneRecipe Create() => new(Name, [BuildView, BuildStation]);
+    /// <param name="dataDirectory">The game's data folder, where finished drawings are saved.</param>
+    public static SceneRecipe Create(string dataDirectory) => new(Name, [BuildView, scene => BuildStation(scene, dataDirectory)]);
 
     private static void BuildView(Scene scene)
     {
@@ -49,7 +53,7 @@ public static class DrawingScene
         light.AddComponent<Light>();
     }
 
-    private static void BuildStation(Scene scene)
+    private static void BuildStation(Scene scene, string dataDirectory)
     {
         var camera = FindRoot(scene, "Main Camera").GetComponent<Camera>()!;
 
@@ -87,7 +91,12 @@ public static class DrawingScene
         controller.SetResultMeshPrefab(ResultTemplate());
         controller.SetPivotPosition(PivotPosition.Default);
         controller.SetColliderType(ColliderType.StaticCollider);
+        controller.PersistentDataPath = dataDirectory;
+        controller.SaveMesh = true;
         showcase.Controller = controller;
+        var loader = station.AddComponent<LoadLastDrawingKey>();
+        loader.Controller = controller;
+        loader.Key = LoadLastKey;
     }
 
     private static MouseCursorDisplayer Cursor(Scene scene, InputListener input)
