@@ -24,8 +24,6 @@ public sealed class SpritePixel : Component
 
     public bool IsStartPoint => _isStartPoint;
 
-    public bool IsHighlighted => _isHighlighted;
-
     /// <summary>x is the row, y the column.</summary>
     public Vector2 IndexInArray { get; private set; }
 
