@@ -184,6 +184,21 @@ public class DrawingControllerTests
     }
 
     [Fact]
+    public void A_station_switched_off_ignores_input_and_works_again_when_switched_on()
+    {
+        var rig = new DrawingRig(configure: c => c.SetMultipleDrawMode(true));
+        rig.Controller.SceneObject.SetActive(false);
+        rig.Canvas.PaintNearPoints(Cell00, 0f, false);
+        rig.Canvas.FinishDrawing();
+        Assert.Empty(rig.Controller.SpawnedMeshes);
+
+        rig.Controller.SceneObject.SetActive(true);
+        rig.Paint(Cell01);
+        rig.PressKey(Key.F);
+        Assert.Single(rig.Controller.SpawnedMeshes);
+    }
+
+    [Fact]
     public void Changing_the_resolution_rebuilds_the_canvas()
     {
         var rig = new DrawingRig();

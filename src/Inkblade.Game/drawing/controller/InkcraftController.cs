@@ -174,13 +174,7 @@ public sealed partial class InkcraftController : Component
         var input = RequireInputListener();
         var canvas = RequireCanvas();
         var builder = RequireVoxelRenderer();
-        input.PaintStateChange += InputListener_PaintStateChange;
-        input.EraseStateChange += InputListener_EraseStateChange;
-        input.DrawFinish += InputListener_DrawFinish;
-        input.RemoveAllMeshes += InputListener_RemoveAllMeshes;
-        canvas.DrawFinished += PixelDrawer_DrawFinished;
-        builder.MeshCreated += VoxelRenderer_MeshCreated;
-
+        // Set up once; the event subscriptions follow enabling.
         _spawnedMeshes = [];
         _renderCamera ??= Camera.MainOf(Scenes)
             ?? throw new InvalidOperationException($"{nameof(InkcraftController)} '{Name}' has no render camera and the scene has no main camera.");
@@ -188,6 +182,18 @@ public sealed partial class InkcraftController : Component
         _mouseCursorDisplayer?.Initialize(null);
         InitializeCanvas();
         builder.Initialize(_scale, _depth);
+    }
+
+    // Subscribed while enabled, so a station switched off and on again still hears its input.
+    protected override void OnEnable()
+    {
+        var input = RequireInputListener();
+        input.PaintStateChange += InputListener_PaintStateChange;
+        input.EraseStateChange += InputListener_EraseStateChange;
+        input.DrawFinish += InputListener_DrawFinish;
+        input.RemoveAllMeshes += InputListener_RemoveAllMeshes;
+        RequireCanvas().DrawFinished += PixelDrawer_DrawFinished;
+        RequireVoxelRenderer().MeshCreated += VoxelRenderer_MeshCreated;
     }
 
     protected override void OnDisable()
