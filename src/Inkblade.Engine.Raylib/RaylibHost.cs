@@ -60,7 +60,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();
             var now = Stopwatch.GetTimestamp();
-            var delta = FramesRun == 0 ? FirstFrameTime : Math.Clamp(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.0, options.MaxFrameTime);
+            var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.0, options.MaxFrameTime);
+            var delta = options.FixedFrameTime ?? measured;
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)
                 renderer.ScreenshotPath = options.ScreenshotPath;

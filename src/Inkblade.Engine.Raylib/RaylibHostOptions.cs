@@ -17,5 +17,8 @@ public sealed record RaylibHostOptions
     /// <summary>Longest frame time handed to the loop, so a stall (a dragged window, a breakpoint) is not one huge step.</summary>
     public double MaxFrameTime { get; init; } = 0.1;
 
+    /// <summary>When set, every frame advances the game by this much instead of the measured time, so a scripted run replays exactly.</summary>
+    public double? FixedFrameTime { get; init; }
+
     public bool Antialiasing { get; init; } = true;
 }

@@ -49,8 +49,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             _frame.Collect(engine.Scenes);
             DrawSky(_frame.MainCamera, width, height);
             var aspect = height == 0 ? 1f : (float)width / height;
-            foreach (var camera in _frame.Cameras)
-                DrawWorld(camera, aspect);
+            for (var i = 0; i < _frame.Cameras.Count; i++)
+            {
+                // The lowest camera draws over the sky; each later one over the picture so far.
+                if (i > 0)
+                    DepthBuffer.Clear();
+                DrawWorld(_frame.Cameras[i], aspect);
+            }
             _canvases.Draw(_frame, height);
             if (ScreenshotPath is { } path)
             {

@@ -8,13 +8,13 @@ internal static class CommandLine
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time of 1/60 s." };
-        var frames = new Option<int?>("--frames") { Description = $"Stop after N frames (headless default: {LaunchOptions.DefaultHeadlessFrames})." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file (window only)." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress and settings (default: the user's data folder)." };
-        var seed = new Option<ulong?>("--seed") { Description = "Seed of the game's random source (default: from the clock)." };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the first one." };
-        var input = new Option<string?>("--input") { Description = "Feed this input script instead of the mouse and keyboard." };
-        var log = new Option<string?>("--log") { Description = "Also write the log to this file." };
+        var frames = new Option<int?>("--frames") { HelpName = "N", Description = $"Stop after N frames (headless default: {LaunchOptions.DefaultHeadlessFrames})." };
+        var screenshot = new Option<string?>("--screenshot") { HelpName = "FILE", Description = "Save the last frame as a PNG file (window only)." };
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "Folder for saved progress and settings (default: the user's data folder)." };
+        var seed = new Option<ulong?>("--seed") { HelpName = "N", Description = "Seed of the game's random source (default: from the clock)." };
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one." };
+        var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard." };
+        var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Also write the log to this file." };
 
         var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
         {

@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
 
 namespace Inkblade;
@@ -11,6 +12,7 @@ internal static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         var sinks = new List<TextWriter>();
+        SqlitePreferenceStore? store = null;
         try
         {
             if (options.Problem() is { } problem)
@@ -31,6 +33,8 @@ internal static class GameLauncher
                 engine.Log.AddSink(new TextLogSink(file));
             }
             engine.Log.Info($"Seed: {engineOptions.Seed}");
+            // Opened after the log exists: a damaged file is moved aside and reported there.
+            engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
 
             GameBoot.Install(engine, new GameSettings(dataDirectory));
             var scene = options.Scene ?? GameBoot.FirstScene;
@@ -43,7 +47,13 @@ internal static class GameLauncher
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
                 return 0;
             }
-            var host = new RaylibHost(engine, new RaylibHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath }, script);
+            // A scripted window run steps like the headless host, so it replays the same game.
+            var host = new RaylibHost(engine, new RaylibHostOptions
+            {
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
+            }, script);
             host.Run();
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
             if (options.ScreenshotPath is not null)
@@ -55,8 +65,14 @@ internal static class GameLauncher
             Console.Error.WriteLine($"Inkblade: {ex.Message}");
             return Program.UsageError;
         }
+        catch (Exception ex)
+        {
+            Console.Error.WriteLine($"Inkblade stopped: {ex}");
+            return 1;
+        }
         finally
         {
+            store?.Dispose();
             foreach (var sink in sinks)
                 sink.Dispose();
         }
@@ -64,14 +80,19 @@ internal static class GameLauncher
 
     private static string PrepareDataDirectory(string? requested)
     {
-        var path = Path.GetFullPath(requested ?? DefaultDataDirectory.Get());
+        string path;
         try
         {
+            path = Path.GetFullPath(requested ?? UserDataFolder.For("Inkblade"));
             Directory.CreateDirectory(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (InvalidOperationException ex)
         {
-            throw new UsageException($"Cannot use the data folder '{path}': {ex.Message}");
+            throw new UsageException($"{ex.Message} (--data-dir)");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new UsageException($"Cannot use the data folder '{requested ?? "(default)"}': {ex.Message}");
         }
         return path;
     }

@@ -27,7 +27,8 @@ internal sealed record LaunchOptions
     {
         { Headless: true, ScreenshotPath: not null } => "--screenshot needs the window; it cannot be used with --headless.",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
-        { ScreenshotPath: "" } => "--screenshot needs a file name.",
+        { ScreenshotPath: { } path } when !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) =>
+            $"--screenshot writes PNG files; give a name ending in .png (got '{path}').",
         _ => null,
     };
 }

@@ -7,6 +7,8 @@ namespace Inkblade.Engine.Raylib.Rendering;
 /// <summary>What one frame draws, gathered once from the loaded scenes into lists kept between frames.</summary>
 internal sealed class FrameScene
 {
+    private readonly List<Light> _lights = [];
+
     public List<Camera> Cameras { get; } = [];
 
     public List<MeshRenderer> MeshRenderers { get; } = [];
@@ -18,8 +20,6 @@ internal sealed class FrameScene
     public Light? Light { get; private set; }
 
     public Camera? MainCamera { get; private set; }
-
-    private readonly List<Light> _lights = [];
 
     public void Collect(SceneManager scenes)
     {

@@ -37,8 +37,15 @@ internal sealed unsafe class GpuMesh
             TexCoords = Copy<Vector2, float>(chunk.UV),
             Indices = Copy<ushort, ushort>(chunk.Indices),
         };
-        // The CPU copy stays until UnloadMesh: drawing went wrong under raylib when it was freed early.
         Rl.UploadMesh(ref mesh, false);
+        // The GPU holds the vertices now. The index array stays: raylib draws indexed only while
+        // that pointer is set. UnloadMesh frees it and skips the null ones.
+        Rl.MemFree(mesh.Vertices);
+        Rl.MemFree(mesh.Normals);
+        Rl.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
         return mesh;
     }
 

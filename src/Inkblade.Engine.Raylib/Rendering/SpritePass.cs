@@ -8,6 +8,12 @@ internal sealed class SpritePass(GpuResources gpu)
 {
     public void Draw(FrameScene frame)
     {
+        if (frame.Sprites.Count == 0)
+            return;
+        // Meshes still hide sprites behind them, but among sprites the sorting order decides, and
+        // clear pixels leave nothing in the depth buffer.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
         foreach (var renderer in frame.Sprites)
         {
             var sprite = renderer.Sprite!;
@@ -39,6 +45,8 @@ internal sealed class SpritePass(GpuResources gpu)
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -39,6 +39,7 @@ public sealed class ExecutableTests : IDisposable
         { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
+        { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
         { ["--headless", "--frames", "many"], "'many'" },
         { ["--headless", "--input", "no-such-script.txt"], "Cannot read the input script 'no-such-script.txt'" },
         { ["--headless", "--unknown"], "--unknown" },
@@ -91,4 +92,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(sky.B > sky.R && sky.B > sky.G, $"sky {sky}");
         Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground}");
     }
+
+    [DisplayFact]
+    public void A_scripted_window_run_replays_the_headless_run()
+    {
+        var script = Path.Combine(_folder, "input.txt");
+        File.WriteAllText(script, "10 down 270 480\n12 up\n");
+        string[] common = ["--frames", "90", "--seed", "9", "--input", script, "--data-dir", DataDir];
+
+        var headless = GameProcess.Run(["--headless", .. common]);
+        var window = GameProcess.Run(common);
+
+        Assert.True(window.ExitCode == 0, window.Errors);
+        Assert.Equal(EngineLog(headless.Output), EngineLog(window.Output));
+    }
+
+    /// <summary>The engine's own lines ("[frame] Level: text"), without the host's remarks about fonts and speed.</summary>
+    private static List<string> EngineLog(string output) =>
+        output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith('[') && !l.Contains("TrueType")).ToList();
 }
