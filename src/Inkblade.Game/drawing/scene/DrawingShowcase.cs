@@ -6,7 +6,8 @@ using Inkcraft.Common.Controllers;
 namespace Inkblade.Game.Drawing;
 
 /// <summary>
-/// Holds the latest finished drawing centred on a slowly turning axis, so its thickness shows.
+/// Holds the latest finished drawing centred on a slowly turning axis, so its thickness shows;
+/// each new drawing starts facing the viewer.
 /// Registers its holder as a parent slot of the drawing controller.
 /// </summary>
 public sealed class DrawingShowcase : Component
@@ -59,6 +60,9 @@ public sealed class DrawingShowcase : Component
         _shown = placed;
         if (_holder is null || _spinner is null)
             return;
+        // Each new drawing starts facing the viewer.
+        _angle = 0f;
+        _spinner.LocalRotation = Quaternion.Identity;
         _holder.LocalPosition = Vector3.Zero;
         var filter = placed.GetComponentInChildren<MeshFilter>();
         if (filter?.Mesh is not { VertexCount: > 0 } mesh)
