@@ -1,0 +1,165 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Engine.Rendering;
+using Inkcraft.Collider;
+using Inkcraft.Common.Controllers;
+using Inkcraft.Common.MouseInputListener;
+using Inkcraft.Common.Pivot;
+using Inkcraft.Drawers.PixelDrawer;
+using Inkcraft.Renderers.VoxelRenderer;
+
+namespace Inkblade.Game.Drawing;
+
+/// <summary>
+/// A drawing sandbox: a 24 × 24 canvas in the lower half of a portrait screen and the finished
+/// object turning above it. Left button paints, right button erases, F finishes, R removes the
+/// drawn objects, L rebuilds the last saved drawing; Up, Down and the wheel step the brush. Each
+/// finished drawing is saved in the game's data folder.
+/// </summary>
+public static class DrawingScene
+{
+    public const string Name = "Drawing";
+
+    public const Key FinishKey = Key.F;
+
+    public const Key RemoveAllKey = Key.R;
+
+    public const Key LoadLastKey = Key.L;
+
+    public const int CanvasColumns = 24;
+
+    public const int CanvasRows = 24;
+
+    public const float PixelSize = 0.25f;
+
+    /// <summary>World position of the canvas' lower-left corner.</summary>
+    public static readonly Vector3 CanvasOrigin = new(-3f, -7f, 0f);
+
+    public static readonly Vector3 CameraPosition = new(0f, 0f, -14f);
+
+    /// <param name="dataDirectory">The game's data folder, where finished drawings are saved.</param>
+    public static SceneRecipe Create(string dataDirectory) => new(Name, [BuildView, scene => BuildStation(scene, dataDirectory)]);
+
+    private static void BuildView(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = CameraPosition;
+        camera.AddComponent<Camera>().FieldOfView = 60f;
+
+        var light = scene.CreateObject("Light");
+        light.Transform.Rotation = Rotations.Euler(35f, 35f, 0f);
+        light.AddComponent<Light>();
+    }
+
+    private static void BuildStation(Scene scene, string dataDirectory)
+    {
+        var camera = FindRoot(scene, "Main Camera").GetComponent<Camera>()!;
+
+        var canvasObject = scene.CreateObject("Canvas");
+        canvasObject.Transform.Position = CanvasOrigin;
+        var canvas = canvasObject.AddComponent<SpritePixelDrawer>();
+        canvas.PointPrefab = PixelTemplate();
+
+        var station = scene.CreateObject("Drawing Station");
+        var input = station.AddComponent<InputListener>();
+        input.FinishDrawingKeyCode = FinishKey;
+        input.RemoveAllMeshesKeyCode = RemoveAllKey;
+        input.ChangeCursorRadiusUp = Key.Up;
+        input.ChangeCursorRadiusDown = Key.Down;
+        input.CursorRadiusScalingPower = 0.05f;
+        var builder = station.AddComponent<CubeVoxelRenderer>();
+        var borders = station.AddComponent<BorderDisplayer>();
+
+        var cursor = Cursor(scene, input);
+
+        var showcase = Showcase(scene);
+
+        var controller = station.AddComponent<InkcraftController>();
+        controller.InputListener = input;
+        controller.PixelDrawer = canvas;
+        controller.MouseCursorDisplayer = cursor;
+        controller.VoxelRenderer = builder;
+        controller.BorderDisplayer = borders;
+        controller.RenderCamera = camera;
+        controller.PixelsInRowAmount = CanvasColumns;
+        controller.ColumnsAmount = CanvasRows;
+        controller.Scale = PixelSize;
+        controller.Depth = PixelSize;
+        controller.SetMultipleDrawMode(true);
+        controller.SetResultMeshPrefab(ResultTemplate());
+        controller.SetPivotPosition(PivotPosition.Default);
+        controller.SetColliderType(ColliderType.StaticCollider);
+        controller.PersistentDataPath = dataDirectory;
+        controller.SaveMesh = true;
+        showcase.Controller = controller;
+        var loader = station.AddComponent<LoadLastDrawingKey>();
+        loader.Controller = controller;
+        loader.Key = LoadLastKey;
+    }
+
+    private static MouseCursorDisplayer Cursor(Scene scene, InputListener input)
+    {
+        var paint = DrawingSprites.Ring(crossed: false);
+        var cursorObject = scene.CreateObject("Cursor");
+        cursorObject.Transform.Position = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0f);
+        var sprite = cursorObject.AddComponent<SpriteRenderer>();
+        sprite.Sprite = paint;
+        sprite.Color = new Color(0.95f, 0.35f, 0.2f);
+        sprite.SortingOrder = 10;
+        var cursor = cursorObject.AddComponent<MouseCursorDisplayer>();
+        cursor.InputListener = input;
+        cursor.PaintCursorSprite = paint;
+        cursor.EraseCursorSprite = DrawingSprites.Ring(crossed: true);
+        return cursor;
+    }
+
+    private static DrawingShowcase Showcase(Scene scene)
+    {
+        var root = scene.CreateObject("Showcase");
+        root.Transform.Position = new Vector3(0f, 3.6f, 0f);
+        root.Transform.Rotation = Rotations.Euler(-15f, 0f, 0f);
+        var spinner = new SceneObject("Spinner");
+        spinner.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var holder = new SceneObject("Holder");
+        holder.Transform.SetParent(spinner.Transform, worldPositionStays: false);
+        var showcase = root.AddComponent<DrawingShowcase>();
+        showcase.Spinner = spinner.Transform;
+        showcase.Holder = holder.Transform;
+        return showcase;
+    }
+
+    private static SceneObject PixelTemplate()
+    {
+        var template = new SceneObject("Pixel");
+        template.AddComponent<SpriteRenderer>().Sprite = DrawingSprites.PixelSquare();
+        template.AddComponent<SpritePixel>().PixelData = new SpritePixelData(
+            undetectedColor: new Color(0.9f, 0.91f, 0.94f),
+            detectedColor: new Color(0.75f, 0.84f, 0.97f),
+            paintedColor: new Color(0.14f, 0.17f, 0.3f),
+            erasedColor: new Color(0.98f, 0.72f, 0.72f));
+        return template;
+    }
+
+    private static SceneObject ResultTemplate()
+    {
+        var template = new SceneObject("Drawn Object");
+        template.AddComponent<MeshFilter>();
+        var renderer = template.AddComponent<MeshRenderer>();
+        renderer.Material = new Material("Drawn Object", new Color(1f, 0.55f, 0.15f));
+        // The object floats above the canvas with no ground below it to take a shadow.
+        renderer.CastsShadow = false;
+        return template;
+    }
+
+    private static SceneObject FindRoot(Scene scene, string name)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.Name == name)
+                return root;
+        }
+        throw new InvalidOperationException($"The drawing scene has no object named '{name}'.");
+    }
+}

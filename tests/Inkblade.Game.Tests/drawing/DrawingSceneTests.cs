@@ -1,0 +1,71 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Rendering;
+using Inkblade.Game.Drawing;
+using Inkcraft.Common.Controllers;
+using Inkcraft.Drawers.PixelDrawer;
+
+namespace Inkblade.Game.Tests.Drawing;
+
+public sealed class DrawingSceneTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("inkblade-drawing-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    [Fact]
+    public void A_stroke_and_F_show_a_turning_object_and_the_canvas_takes_the_next_stroke()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register(DrawingScene.Create(_data));
+        host.Engine.Scenes.LoadScene(DrawingScene.Name);
+        var camera = host.Engine.Scenes.FindObjectOfType<Camera>()!;
+        var canvas = host.Engine.Scenes.FindObjectOfType<SpritePixelDrawer>()!;
+        var showcase = host.Engine.Scenes.FindObjectOfType<DrawingShowcase>()!;
+        Vector2 Screen(float column, float row)
+        {
+            var world = DrawingScene.CanvasOrigin + new Vector3(column, row, 0f) * DrawingScene.PixelSize;
+            var s = camera.WorldToScreenPoint(world);
+            return new Vector2(s.X, s.Y);
+        }
+
+        // A diagonal blade from the lower left, then a second stroke across the top after the finish.
+        host.Input.Drag(2, Screen(3, 3), Screen(20, 20), frames: 30)
+            .KeyPress(40, DrawingScene.FinishKey)
+            .Drag(45, Screen(2, 22), Screen(22, 22), frames: 20);
+        host.Step(39);
+        Assert.InRange(Painted(canvas), 40, 200);
+        host.Step(30);
+
+        var shown = showcase.Shown!;
+        var mesh = shown.GetComponent<MeshFilter>()!.Mesh!;
+        Assert.True(mesh.VertexCount > 100);
+        Assert.Same(showcase.Transform, shown.Transform.Parent!.Parent!.Parent);
+        // The object is centred on the turning axis.
+        var centre = shown.Transform.TransformPoint(mesh.Bounds.Center);
+        Assert.True(Vector2.Distance(new Vector2(centre.X, centre.Z), new Vector2(showcase.Transform.Position.X, showcase.Transform.Position.Z)) < 0.01f);
+        Assert.NotEqual(Quaternion.Identity, shown.Transform.Parent.Parent!.LocalRotation);
+
+        var painted = Painted(canvas);
+        Assert.InRange(painted, 20, 120);
+        Assert.Equal(painted, Row(canvas, 22));
+
+        host.Input.KeyPress(host.Engine.Time.FrameCount + 1, DrawingScene.RemoveAllKey);
+        host.Step(2);
+        Assert.True(shown.IsDestroyed);
+        Assert.Empty(host.Engine.Scenes.FindObjectOfType<InkcraftController>()!.SpawnedMeshes);
+
+        // The finished drawing was saved; L builds it again.
+        Assert.True(File.Exists(Path.Combine(_data, "MeshDatas", "MyMeshName.dpd")));
+        host.Input.KeyPress(host.Engine.Time.FrameCount + 1, DrawingScene.LoadLastKey);
+        host.Step(2);
+        Assert.Equal(mesh.VertexCount, showcase.Shown!.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+    }
+
+    private static int Painted(SpritePixelDrawer canvas) => Pixels(canvas).Count(p => p.IsPainted);
+
+    private static int Row(SpritePixelDrawer canvas, int row) =>
+        Pixels(canvas).Count(p => p.IsPainted && (int)p.IndexInArray.X >= row - 1 && (int)p.IndexInArray.X <= row + 1);
+
+    private static SpritePixel[] Pixels(SpritePixelDrawer canvas) => canvas.SceneObject.GetComponentsInChildren<SpritePixel>();
+}
