@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Game.Drawing;
 using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
@@ -18,5 +19,6 @@ public static class GameBoot
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe());
         engine.Scenes.Register(WidgetGalleryScene.Recipe());
+        engine.Scenes.Register(DrawingScene.Create(settings.DataDirectory));
     }
 }
