@@ -1,32 +1,13 @@
 using Inkblade.Engine.Core;
-using Inkblade.Engine.Injection;
 
 namespace Inkblade.Game.Shell;
 
-/// <summary>
-/// Loads a scene over several frames behind the loading view, reporting progress every frame.
-/// Time stands still from the request until the load begins.
-/// </summary>
-public class ControllerAsyncLoader : Behaviour, ISceneLoader, IDisposable
+/// <summary>Loads a scene over several frames behind the loading view, reporting progress every frame.</summary>
+public class ControllerAsyncLoader : LoaderWithView
 {
-    [Inject] private LoaderView? loadingView;
-
     private ILoadingProgressListener? loadingProgressListener;
-    private string nameOfTheLoadedScene = "";
-    private LoadSceneMode loadSceneMode;
 
-    public void StartLoad(string sceneName, LoadSceneMode mode)
-    {
-        loadingView?.Load();
-        Time.TimeScale = 0f;
-        nameOfTheLoadedScene = sceneName;
-        loadSceneMode = mode;
-        LoadNextLevel();
-    }
-
-    public virtual void LoadNextLevel() => StartSequence(Loading());
-
-    public void Dispose() => loadingView = null;
+    public override void LoadNextLevel() => StartSequence(Loading());
 
     protected override void Start() =>
         loadingProgressListener = loadingView?.SceneObject.GetComponent<ILoadingProgressListener>();
