@@ -11,7 +11,7 @@ public sealed class CrashSafetyTests
     private const int Rounds = 3;
 
     [Fact]
-    public void AKilledWriterLosesNoWriteThatHadReturned()
+    public void A_killed_writer_loses_no_write_that_had_returned()
     {
         using var folder = new TempFolder();
         var seed = Random.Shared.Next();

@@ -19,7 +19,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AbsentKeysGiveTheReadersDefault(string kind)
+    public void Absent_keys_give_the_readers_default(string kind)
     {
         var store = Create(kind);
 
@@ -34,7 +34,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AnEntryAnswersOnlyReadsOfItsOwnKind(string kind)
+    public void An_entry_answers_only_reads_of_its_own_kind(string kind)
     {
         var store = Create(kind);
         store.SetInt("i", 7);
@@ -49,7 +49,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AWriteReplacesTheEntryKindIncluded(string kind)
+    public void A_write_replaces_the_entry_kind_included(string kind)
     {
         var store = Create(kind);
         store.SetInt("k", 3);
@@ -64,7 +64,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void KeysAreCaseSensitive(string kind)
+    public void Keys_are_case_sensitive(string kind)
     {
         var store = Create(kind);
         store.SetInt("TotalStars", 9);
@@ -78,7 +78,7 @@ public sealed class PreferenceStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void ValuesComeBackExactly(string kind)
+    public void Values_come_back_exactly(string kind)
     {
         var store = Create(kind);
         int[] ints = [int.MinValue, -1, 0, 99999, int.MaxValue];

@@ -23,7 +23,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void EntriesOutliveTheProcessThatWroteThem()
+    public void Entries_outlive_the_process_that_wrote_them()
     {
         using (var store = PreferenceStoreFolder.Open(_folder.Path, _log))
         {
@@ -41,7 +41,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void OpeningCreatesTheDataFolder()
+    public void Opening_creates_the_data_folder()
     {
         var nested = Path.Combine(_folder.Path, "a", "b");
 
@@ -53,7 +53,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void ADamagedFileIsMovedAsideAndTheGameStartsWithDefaults(string damage)
+    public void A_damaged_file_is_moved_aside_and_the_game_starts_with_defaults(string damage)
     {
         MakeDamagedStore(damage);
         var damagedBytes = File.ReadAllBytes(StorePath);
@@ -77,7 +77,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void OpeningTheFileDirectlyReportsDamageAsSuch()
+    public void Opening_the_file_directly_reports_damage_as_such()
     {
         MakeDamagedStore("not a database");
 

@@ -23,7 +23,7 @@ public sealed class AESTests
 
     [Theory]
     [MemberData(nameof(KnownCipherTexts))]
-    public void EncryptsAndDecryptsExactlyAsStoredValuesNeed(string plain, string cipherText)
+    public void Encrypts_and_decrypts_exactly_as_stored_values_need(string plain, string cipherText)
     {
         Assert.Equal(cipherText, _aes.Encrypt(plain, Password));
         Assert.Equal(cipherText, _aes.Encrypt(Encoding.UTF8.GetBytes(plain), Password));
@@ -31,7 +31,7 @@ public sealed class AESTests
     }
 
     [Fact]
-    public void PaddingIsZeroBytesUpToAWholeBlockOnly()
+    public void Padding_is_zero_bytes_up_to_a_whole_block_only()
     {
         Assert.Equal(16, Convert.FromBase64String(_aes.Encrypt(new string('a', 16), Password)).Length);
         Assert.Equal(32, Convert.FromBase64String(_aes.Encrypt(new string('a', 17), Password)).Length);
@@ -42,7 +42,7 @@ public sealed class AESTests
     }
 
     [Fact]
-    public void UnreadableCipherTextsFailWithTheirOwnErrors()
+    public void Unreadable_cipher_texts_fail_with_their_own_errors()
     {
         Assert.Throws<FormatException>(() => _aes.Decrypt("not base64!", Password));
         Assert.Throws<CryptographicException>(() => _aes.Decrypt(Convert.ToBase64String(new byte[15]), Password));
@@ -50,7 +50,7 @@ public sealed class AESTests
     }
 
     [Fact]
-    public void SaltAndVectorAreSettingsThatMustMatch()
+    public void Salt_and_vector_are_settings_that_must_match()
     {
         var other = new AES("another salt 16b", "another vector16");
 

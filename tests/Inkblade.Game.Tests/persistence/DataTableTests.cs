@@ -10,7 +10,7 @@ public sealed class DataTableTests
     private readonly ResourceLibrary _resources = new();
 
     [Fact]
-    public void ARowPastTheEndGivesTheColumnsLastCell()
+    public void A_row_past_the_end_gives_the_columns_last_cell()
     {
         var tables = Tables("t", "a,b\n1,2\n3,4");
 
@@ -20,7 +20,7 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void CellsAreSplitAtEveryCommaWithoutTrimmingAndCarriageReturnsAreDropped()
+    public void Cells_are_split_at_every_comma_without_trimming_and_carriage_returns_are_dropped()
     {
         var tables = Tables("t", "a,b, c\r\n 1 ,x\r,y\r\n2\r\n");
 
@@ -33,13 +33,13 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void OfTwoColumnsWithOneHeaderTheFirstAnswers()
+    public void Of_two_columns_with_one_header_the_first_answers()
     {
         Assert.Equal("first", Tables("t", "a,a\nfirst,second").GetData("t", "a", 0));
     }
 
     [Fact]
-    public void AddingATableAgainReplacesIt()
+    public void Adding_a_table_again_replaces_it()
     {
         var tables = Tables("t", "a\n1");
         _resources.RegisterText("t", () => "a\n2");
@@ -50,7 +50,7 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void BadTablesAndLookupsFailNamingWhatWasWrong()
+    public void Bad_tables_and_lookups_fail_naming_what_was_wrong()
     {
         var tooWide = Assert.Throws<FormatException>(() => Tables("Balance", "a,b\n1,2\n1,2,3"));
         Assert.Contains("'Balance', line 3", tooWide.Message, StringComparison.Ordinal);
@@ -64,7 +64,7 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void TheManagerLoadsTheBalanceTableWhenItWakes()
+    public void The_manager_loads_the_balance_table_when_it_wakes()
     {
         var host = new HeadlessHost();
         var log = new MemoryLogSink();
@@ -80,7 +80,7 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void BeforeItWakesTheManagerAnswersZero()
+    public void Before_it_wakes_the_manager_answers_zero()
     {
         var host = new HeadlessHost();
         var log = new MemoryLogSink();

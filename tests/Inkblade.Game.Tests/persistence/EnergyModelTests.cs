@@ -15,14 +15,14 @@ public sealed class EnergyModelTests
     private IPreferenceStore Store => _host.Engine.Preferences;
 
     [Fact]
-    public void TheClockCountsSecondsSinceTheStartOf2014()
+    public void The_clock_counts_seconds_since_the_start_of_2014()
     {
         Assert.Equal(Now, new DateMaster(_time).NowSeconds);
         Assert.Equal(0, new DateMaster(new ManualTimeProvider(new DateTime(2014, 1, 1, 0, 0, 0, 999))).NowSeconds);
     }
 
     [Fact]
-    public void AFreshStoreGivesAFullBarWithNoRefill()
+    public void A_fresh_store_gives_a_full_bar_with_no_refill()
     {
         var energy = Placed();
 
@@ -30,7 +30,7 @@ public sealed class EnergyModelTests
     }
 
     [Fact]
-    public void SpentEnergyRefillsOneUnitOnceMoreThanAMinuteHasPassed()
+    public void Spent_energy_refills_one_unit_once_more_than_a_minute_has_passed()
     {
         var energy = Placed();
         var spent = new List<int>();
@@ -55,7 +55,7 @@ public sealed class EnergyModelTests
     }
 
     [Fact]
-    public void TimeWhileTheGameWasClosedIsCredited()
+    public void Time_while_the_game_was_closed_is_credited()
     {
         Store.SetInt("energy", 7);
         Store.SetInt("refullEnergyStart", Now - 200);
@@ -70,7 +70,7 @@ public sealed class EnergyModelTests
     [Theory]
     [InlineData(4, 5)]
     [InlineData(3, -5)]
-    public void SpendingMoreThanThereIsChangesNothing(int stored, int count)
+    public void Spending_more_than_there_is_changes_nothing(int stored, int count)
     {
         Store.SetInt("energy", stored);
         var energy = Placed();
@@ -85,7 +85,7 @@ public sealed class EnergyModelTests
     [Theory]
     [InlineData(5, -2, 7, Now)]
     [InlineData(8, 5, 13, 0)]
-    public void AddingUsesTheAbsoluteAmountWithoutAClamp(int stored, int count, int result, int refillStart)
+    public void Adding_uses_the_absolute_amount_without_a_clamp(int stored, int count, int result, int refillStart)
     {
         Store.SetInt("energy", stored);
         Store.SetInt("refullEnergyStart", Now);
@@ -97,7 +97,7 @@ public sealed class EnergyModelTests
     }
 
     [Fact]
-    public void SpendingDuringARefillRestartsThePeriod()
+    public void Spending_during_a_refill_restarts_the_period()
     {
         var energy = Placed();
         energy.DecEnergy(1);

@@ -27,7 +27,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void APayGateIsBoughtOnceTheBalanceCoversItsPrice()
+    public void A_pay_gate_is_bought_once_the_balance_covers_its_price()
     {
         var balance = Balance(49);
         var gate = PayGate("bridge", price: 50);
@@ -48,7 +48,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void ABoughtGateIgnoresItsBalance()
+    public void A_bought_gate_ignores_its_balance()
     {
         _host.Engine.Preferences.SetInt("gateIdUnlockStatusbridge", 1);
         var balance = Balance(500);
@@ -65,7 +65,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void AnInactiveGateCannotBeBought()
+    public void An_inactive_gate_cannot_be_bought()
     {
         var balance = Balance(100);
         var gate = PayGate("bridge", price: 50);
@@ -79,7 +79,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void ADestroyedGateStopsFollowingItsBalance()
+    public void A_destroyed_gate_stops_following_its_balance()
     {
         var balance = Balance(10);
         var gate = PayGate("bridge", price: 50);
@@ -94,7 +94,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void AThresholdGateAlreadyReachedOpensDuringInitBeforeShowingItsThreshold()
+    public void A_threshold_gate_already_reached_opens_during_init_before_showing_its_threshold()
     {
         var counter = Counter(30);
         var gate = ThresholdGate(20);
@@ -108,7 +108,7 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void AThresholdGateOpensWhenItsCounterGetsThere()
+    public void A_threshold_gate_opens_when_its_counter_gets_there()
     {
         var counter = Counter(5);
         var gate = ThresholdGate(20);

@@ -5,7 +5,7 @@ namespace Inkblade.Game.Tests.Persistence;
 public sealed class PreferenceKeysTests
 {
     [Fact]
-    public void CompositeKeysArePlainConcatenations()
+    public void Composite_keys_are_plain_concatenations()
     {
         Assert.Equal("s5", PreferenceKeys.Stars(5));
         Assert.Equal("s10", PreferenceKeys.Stars(10));

@@ -5,7 +5,7 @@ namespace Inkblade.Game.Tests.Persistence;
 public sealed class SafeIntTests
 {
     [Fact]
-    public void ValuesWithDifferentMasksAreEqual()
+    public void Values_with_different_masks_are_equal()
     {
         var a = new SafeInt(1, offset: -1000);
         var b = new SafeInt(1, offset: 999);
@@ -21,7 +21,7 @@ public sealed class SafeIntTests
     [InlineData(7, 2, 9, 5, 14, 3, 1)]
     [InlineData(-7, 2, -5, -9, -14, -3, -1)]
     [InlineData(int.MaxValue, 1, int.MinValue, int.MaxValue - 1, int.MaxValue, int.MaxValue, 0)]
-    public void ArithmeticWorksOnTheRealValues(int x, int y, int sum, int difference, int product, int quotient, int remainder)
+    public void Arithmetic_works_on_the_real_values(int x, int y, int sum, int difference, int product, int quotient, int remainder)
     {
         var a = new SafeInt(x, offset: 999);
         var b = new SafeInt(y, offset: -1000);
@@ -32,7 +32,7 @@ public sealed class SafeIntTests
     }
 
     [Fact]
-    public void ComparisonsAndTextUseTheRealValue()
+    public void Comparisons_and_text_use_the_real_value()
     {
         var small = new SafeInt(-3, offset: 999);
         var large = new SafeInt(4, offset: -1000);
@@ -44,7 +44,7 @@ public sealed class SafeIntTests
     }
 
     [Fact]
-    public void DisposedAndDefaultValuesAreZero()
+    public void Disposed_and_default_values_are_zero()
     {
         var value = new SafeInt(55);
         value.Dispose();

@@ -21,7 +21,7 @@ public sealed class SafePrefsTests
     };
 
     [Fact]
-    public void AnAbsentKeyGivesTheDefaultWithoutDecrypting()
+    public void An_absent_key_gives_the_default_without_decrypting()
     {
         Assert.Equal(1, SafePrefs.GetInt(PreferenceKeys.AdEnableStatus, 1));
         Assert.Equal("x", SafePrefs.GetString("absent", "x"));
@@ -30,7 +30,7 @@ public sealed class SafePrefsTests
     }
 
     [Fact]
-    public void AnIntegerIsStoredAsTheCipherTextOfItsDecimalText()
+    public void An_integer_is_stored_as_the_cipher_text_of_its_decimal_text()
     {
         SafePrefs.SetInt(PreferenceKeys.AdEnableStatus, 0);
 
@@ -39,7 +39,7 @@ public sealed class SafePrefsTests
     }
 
     [Fact]
-    public void TextsAndFloatsRoundTrip()
+    public void Texts_and_floats_round_trip()
     {
         SafePrefs.SetString("name", "Звук выключен");
         SafePrefs.SetFloat("exp", -12.375f);
@@ -50,7 +50,7 @@ public sealed class SafePrefsTests
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void AnUndecryptableValueReadsAsAbsentAndIsKept(string why, string stored)
+    public void An_undecryptable_value_reads_as_absent_and_is_kept(string why, string stored)
     {
         _engine.Preferences.SetString(PreferenceKeys.AdEnableStatus, stored);
         SafePrefs.SetInt("other", 42);
@@ -65,7 +65,7 @@ public sealed class SafePrefsTests
     }
 
     [Fact]
-    public void EachEngineHasItsOwnInstanceAndSettings()
+    public void Each_engine_has_its_own_instance_and_settings()
     {
         var other = new GameEngine();
         Assert.Same(_engine.SafePrefs, _engine.SafePrefs);

@@ -23,7 +23,7 @@ public sealed class SaveLoadSystemTests
     }
 
     [Fact]
-    public void NumbersAreTextEntriesThatTheStoresNumberReadsDoNotSee()
+    public void Numbers_are_text_entries_that_the_stores_number_reads_do_not_see()
     {
         _system.SetInt("level", 12);
         _system.SetFloat("exp", 0.5f);
@@ -38,7 +38,7 @@ public sealed class SaveLoadSystemTests
     }
 
     [Fact]
-    public void RecordsRoundTripThroughTheJsonOfTheirFields()
+    public void Records_round_trip_through_the_json_of_their_fields()
     {
         _system.SaveStruct("progress", new Progress { Level = 4, Exp = 1.25f });
         _system.SaveClass("profile", new Profile { Name = "Ink", Stars = [3, 1] });
@@ -53,7 +53,7 @@ public sealed class SaveLoadSystemTests
     }
 
     [Fact]
-    public void LoadingAnAbsentRecordFailsWithItsKey()
+    public void Loading_an_absent_record_fails_with_its_key()
     {
         var ex = Assert.Throws<ArgumentException>(() => _system.LoadStruct<Progress>("missing"));
         Assert.Equal("Saved structure via key missing was not found ", ex.Message);
@@ -61,7 +61,7 @@ public sealed class SaveLoadSystemTests
     }
 
     [Fact]
-    public void RecordArraysAreWrappedInAnItemsObject()
+    public void Record_arrays_are_wrapped_in_an_items_object()
     {
         var json = JsonUtilityHelper.ToJson(new[] { new Progress { Level = 1 }, new Progress { Level = 2 } });
 

@@ -11,7 +11,7 @@ public sealed class ValueModelTests
     private IPreferenceStore Store => _host.Engine.Preferences;
 
     [Fact]
-    public void OnAFreshStoreTheCoinsStartAtFiveWithACapOf99999()
+    public void On_a_fresh_store_the_coins_start_at_five_with_a_cap_of_99999()
     {
         var coins = StartedCoins();
 
@@ -20,7 +20,7 @@ public sealed class ValueModelTests
     }
 
     [Fact]
-    public void LoadingTellsSubscribersBeforeTheCapIsRead()
+    public void Loading_tells_subscribers_before_the_cap_is_read()
     {
         Store.SetInt("currentcoin", 20);
         Store.SetInt("maxcoin", 500);
@@ -35,7 +35,7 @@ public sealed class ValueModelTests
     }
 
     [Fact]
-    public void AddingPastTheCapShowsTheOvershootThenClamps()
+    public void Adding_past_the_cap_shows_the_overshoot_then_clamps()
     {
         var coins = StartedCoins();
         coins.CurrentValue = coins.MaxValue - 10;
@@ -51,7 +51,7 @@ public sealed class ValueModelTests
     [InlineData(9, 10, false, 9)]
     [InlineData(9, 9, true, 0)]
     [InlineData(9, -3, true, 12)]
-    public void DecreasingRefusesToGoBelowZero(int balance, int amount, bool done, int left)
+    public void Decreasing_refuses_to_go_below_zero(int balance, int amount, bool done, int left)
     {
         var coins = StartedCoins();
         coins.CurrentValue = balance;
@@ -66,7 +66,7 @@ public sealed class ValueModelTests
     }
 
     [Fact]
-    public void WritingTheValueSkipsEveryCheck()
+    public void Writing_the_value_skips_every_check()
     {
         var coins = StartedCoins();
         var changed = 0;
@@ -81,7 +81,7 @@ public sealed class ValueModelTests
     }
 
     [Fact]
-    public void AWonLevelBanksItsCoinsAndALostOneDropsThem()
+    public void A_won_level_banks_its_coins_and_a_lost_one_drops_them()
     {
         Store.SetInt("currentcoin", 20);
         var coins = StartedCoins();
@@ -101,7 +101,7 @@ public sealed class ValueModelTests
     }
 
     [Fact]
-    public void TheLongModelKeepsItsFullRangeAsText()
+    public void The_long_model_keeps_its_full_range_as_text()
     {
         var gems = new ValueModelBaseLong(Store);
         gems.Init("gem", 200, long.MaxValue);
