@@ -14,7 +14,7 @@ internal static class CommandLine
         var seed = new Option<ulong?>("--seed") { HelpName = "N", Description = "Seed of the game's random source (default: from the clock)." };
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one." };
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard." };
-        var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Also write the log to this file." };
+        var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Write the log to this file (default: inkblade.log in the data folder)." };
 
         var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
         {

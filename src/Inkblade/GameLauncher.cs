@@ -9,6 +9,9 @@ namespace Inkblade;
 /// <summary>Sets up one run from the launch options: data folder, log, input, the game, then the host.</summary>
 internal static class GameLauncher
 {
+    /// <summary>The log of the latest run, in the data folder unless --log names another file.</summary>
+    public const string DefaultLogFileName = "inkblade.log";
+
     public static int Run(LaunchOptions options)
     {
         var sinks = new List<TextWriter>();
@@ -26,12 +29,10 @@ internal static class GameLauncher
                 ? (headless = new HeadlessHost(engineOptions, script ?? new InputScript())).Engine
                 : new GameEngine(engineOptions);
             engine.Log.AddSink(new TextLogSink(Console.Out));
-            if (options.LogPath is not null)
-            {
-                var file = OpenLog(options.LogPath);
-                sinks.Add(file);
-                engine.Log.AddSink(new TextLogSink(file));
-            }
+            // A player who starts the game from the desktop sees no console: the log also goes to a file.
+            var file = OpenLog(options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName));
+            sinks.Add(file);
+            engine.Log.AddSink(new TextLogSink(file));
             engine.Log.Info($"Seed: {engineOptions.Seed}");
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
