@@ -198,6 +198,35 @@ public class DrawingControllerTests
         Assert.Single(rig.Controller.SpawnedMeshes);
     }
 
+    [Theory]
+    [InlineData(0, false)]  // painting must not go on over an empty pixel
+    [InlineData(1, true)]   // nor erasing over a painted one
+    public void A_stroke_cut_off_by_switching_the_station_off_ends_there(int button, bool awayPainted)
+    {
+        var rig = new DrawingRig(columns: 3);
+        if (awayPainted)
+            rig.Canvas.PaintNearPoints(new Vector3(2.5f, 0.5f, 0f), 0f, false);
+        var press = rig.ToScreen(Cell00);
+        var away = rig.ToScreen(new Vector3(2.5f, 0.5f, 0f));
+        var frame = rig.Engine.Time.FrameCount + 1;
+        rig.Host.Input.PointerDown(frame, press.X, press.Y, button);
+        rig.Host.Step();
+
+        // The button is released while the station is off, then the pointer moves on.
+        rig.Controller.SceneObject.SetActive(false);
+        rig.Host.Input.PointerUp(frame + 1, button);
+        rig.Host.Step();
+        rig.Controller.SceneObject.SetActive(true);
+        rig.Host.Input.PointerMove(frame + 2, away.X, away.Y);
+        rig.Host.Step(2);
+        Assert.Equal(awayPainted ? 1 : 0, rig.Cell(0, 2));
+        Assert.False(rig.Input.IsErasingMode);
+
+        // The next press paints again.
+        rig.Paint(Cell01);
+        Assert.Equal(1, rig.Cell(0, 1));
+    }
+
     [Fact]
     public void Changing_the_resolution_rebuilds_the_canvas()
     {

@@ -198,6 +198,9 @@ public sealed partial class InkcraftController : Component
 
     protected override void OnDisable()
     {
+        // A release while switched off is never heard: the stroke ends here.
+        _isPaintingNow = false;
+        _isErasingNow = false;
         if (_inputListener is not null)
         {
             _inputListener.PaintStateChange -= InputListener_PaintStateChange;

@@ -153,6 +153,13 @@ public class InputListener : Component
         CheckCursorPosition();
     }
 
+    // The secondary button's release is not seen while disabled, so erasing mode ends here.
+    protected override void OnDisable()
+    {
+        if (_isErasingMode)
+            SetErasingMode(false);
+    }
+
     protected virtual void OnDrawFinished() => DrawFinish?.Invoke();
 
     protected virtual void OnRemoveAllMeshes() => RemoveAllMeshes?.Invoke();
