@@ -48,25 +48,32 @@ internal static class DrawGridFile
         if (length > HeaderLength + 1 + (long)MaxCells)
             throw Damaged(source, $"it is {length} bytes, more than any drawn grid");
 
-        ArrayRecord array;
+        byte[,] grid;
         try
         {
             var record = NrbfDecoder.Decode(stream, leaveOpen: true);
-            array = record as ArrayRecord is { Rank: 2 } rank2 && rank2.TypeNameMatches(typeof(byte[,]))
-                ? rank2
-                : throw Damaged(source, $"it holds a {record.RecordType} of {record.TypeName.FullName}, not a two-dimensional byte grid");
+            if (record is not ArrayRecord { Rank: 2 } array || !array.TypeNameMatches(typeof(byte[,])))
+                throw Damaged(source, $"it holds a {record.RecordType} of {record.TypeName.FullName}, not a two-dimensional byte grid");
+            var lengths = array.Lengths;
+            if ((long)lengths[0] * lengths[1] > MaxCells)
+                throw Damaged(source, $"its grid of {lengths[0]} × {lengths[1]} cells is larger than any canvas");
+            if (stream.Position != stream.Length)
+                throw Damaged(source, "it has data after the end of the grid");
+            // Bytes boxed one record each carry the same type name but do not come out as a byte grid.
+            grid = array.GetArray(typeof(byte[,]), allowNulls: false) as byte[,]
+                ?? throw Damaged(source, "its cells are not stored as plain bytes");
         }
         catch (Exception ex) when (ex is EndOfStreamException or SerializationException or NotSupportedException or InvalidOperationException or ArgumentException or OverflowException)
         {
             throw Damaged(source, ex is EndOfStreamException ? "it ends too early" : ex.Message, ex);
         }
 
-        var lengths = array.Lengths;
-        if ((long)lengths[0] * lengths[1] > MaxCells)
-            throw Damaged(source, $"its grid of {lengths[0]} × {lengths[1]} cells is larger than any canvas");
-        if (stream.Position != stream.Length)
-            throw Damaged(source, "it has data after the end of the grid");
-        return (byte[,])array.GetArray(typeof(byte[,]));
+        foreach (var cell in grid)
+        {
+            if (cell > 2)
+                throw Damaged(source, $"it has a cell of {cell}, where cells are 0, 1 or 2");
+        }
+        return grid;
     }
 
     private static InvalidDataException Damaged(string source, string reason, Exception? inner = null) =>
