@@ -31,6 +31,24 @@ public class TweenTests
         Assert.Equal(0, Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(2.3938432f, 0.50840145f)]
+    [InlineData(2.0978875f, 0.04084321f)]
+    [InlineData(2.5762308f, 0.18750997f)]
+    public void A_tween_lands_exactly_on_its_end_value(float start, float end)
+    {
+        var value = start;
+        var count = 0;
+        var killed = start;
+        Tweens.To(() => value, v => value = v, end, 0.25f);
+        Tweens.To(() => count, v => count = v, 16_777_217, 0.25f); // past a float's whole numbers
+        var kill = Tweens.To(() => killed, v => killed = v, end, 1f);
+        _host.Step(2);
+        kill.Kill(complete: true);
+        _host.Step(20);
+        Assert.Equal((end, 16_777_217, end), (value, count, killed));
+    }
+
     [Fact]
     public void The_default_ease_is_out_quad()
     {
