@@ -128,6 +128,27 @@ public class TweenTests
         Assert.Equal(["b1"], completions);
     }
 
+    [Theory]
+    [InlineData(0f, false, 0)]
+    [InlineData(0f, true, 1)]
+    [InlineData(0.5f, false, 0)]
+    [InlineData(0.5f, true, 1)]
+    public void A_tween_killed_in_its_own_last_update_completes_only_if_the_kill_asks_and_then_once(float duration, bool complete, int completions)
+    {
+        var value = 0f;
+        var completed = 0;
+        Tween? tween = null;
+        tween = Tweens.To(() => value, v => value = v, 1f, duration)
+            .OnUpdate(() =>
+            {
+                if (value == 1f)
+                    tween!.Kill(complete);
+            })
+            .OnComplete(() => completed++);
+        _host.Step(40);
+        Assert.Equal((1f, completions, complete), (value, completed, tween.IsComplete));
+    }
+
     [Fact]
     public void Scaled_tweens_stand_still_under_time_scale_zero_unscaled_ones_go_on()
     {
