@@ -128,6 +128,26 @@ public class TweenTests
         Assert.Equal(["b1"], completions);
     }
 
+    [Fact]
+    public void Killing_a_target_with_completion_leaves_alone_the_tweens_its_callbacks_make()
+    {
+        var target = new object();
+        var value = 0f;
+        var pulses = 0;
+        void Pulse() => Tweens.To(() => value, v => value = v, 1f - value, 0.5f, target).OnComplete(() =>
+        {
+            pulses++;
+            Pulse();
+        });
+        Pulse();
+        _host.Step(10);
+
+        Assert.Equal(1, Tweens.Kill(target, complete: true));
+
+        Assert.Equal((1f, 1), (value, pulses));
+        Assert.True(Tweens.IsTweening(target));
+    }
+
     [Theory]
     [InlineData(0f, false, 0)]
     [InlineData(0f, true, 1)]
