@@ -137,8 +137,7 @@ public abstract class Tween
         if (Duration <= 0f)
         {
             Apply(1f);
-            _onUpdate?.Invoke();
-            Finish();
+            FinishAfterLastUpdate();
             return;
         }
         _elapsed += dt;
@@ -148,8 +147,7 @@ public abstract class Tween
             if (Loops >= 0 && CompletedLoops + 1 >= Loops)
             {
                 Apply(Eases.Evaluate(Ease, EndsForward() ? 1f : 0f, Overshoot));
-                _onUpdate?.Invoke();
-                Finish();
+                FinishAfterLastUpdate();
                 return;
             }
             _elapsed = Math.Max(_elapsed - Duration, 0.0);
@@ -175,6 +173,14 @@ public abstract class Tween
 
     /// <summary>Whether the last cycle runs forwards: a yoyo with an even number of cycles comes back.</summary>
     private bool EndsForward() => !IsBackward(Loops < 0 ? CompletedLoops : Loops - 1);
+
+    // The last update's callback may already have killed the tween, with or without completing it.
+    private void FinishAfterLastUpdate()
+    {
+        _onUpdate?.Invoke();
+        if (!IsFinished)
+            Finish();
+    }
 
     private void Finish()
     {

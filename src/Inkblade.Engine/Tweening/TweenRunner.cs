@@ -48,12 +48,17 @@ public sealed class TweenRunner
     public ValueTween<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration, object? target = null) =>
         Add(new ValueTween<Color>(getter, setter, endValue, duration, TweenLerp.Color, target));
 
-    /// <summary>Stops every tween of the target; with <paramref name="complete"/> they jump to their ends first. Returns how many.</summary>
+    /// <summary>
+    /// Stops every tween of the target; with <paramref name="complete"/> they jump to their ends first.
+    /// Tweens their completion callbacks make are left running. Returns how many were stopped.
+    /// </summary>
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        // A callback that starts the next tween on the same target must not keep this loop going.
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (tween.IsFinished || !ReferenceEquals(tween.Target, target))

@@ -22,5 +22,7 @@ public sealed class ValueTween<T> : Tween where T : struct
 
     protected override void Begin() => StartValue = _getter();
 
-    protected override void Apply(float eased) => _setter(_lerp(StartValue, EndValue, eased));
+    // At the end the value is set as given: a lerp at 1 can miss it by a rounding step (and an
+    // integer past a float's whole numbers by more).
+    protected override void Apply(float eased) => _setter(eased == 1f ? EndValue : _lerp(StartValue, EndValue, eased));
 }

@@ -1,22 +1,28 @@
 using System.Globalization;
 using System.Text.Json;
+using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 
 namespace Inkblade.Game.Persistence;
 
 /// <summary>
 /// Numbers kept as text entries (so they do not answer the store's own number reads) and records
-/// kept as the JSON of their fields. It holds nothing itself.
+/// kept as the JSON of their fields. It holds nothing itself. A stored text that is not a number
+/// reads as the default, with a warning, and is left as it is.
 /// </summary>
-public sealed class SaveLoadSystem(IPreferenceStore store) : ISaveLoadSystem
+public sealed class SaveLoadSystem(IPreferenceStore store, Log log) : ISaveLoadSystem
 {
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     public float GetFloat(string _key, float _defValue) =>
-        float.Parse(store.GetString(_key, Text(_defValue)), NumberStyles.Float, CultureInfo.InvariantCulture);
+        float.TryParse(store.GetString(_key, Text(_defValue)), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : NotANumber(_key, _defValue);
 
     public int GetInt(string _key, int _defValue) =>
-        int.Parse(store.GetString(_key, Text(_defValue)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        int.TryParse(store.GetString(_key, Text(_defValue)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : NotANumber(_key, _defValue);
 
     public string GetString(string _key, string _defValue) => store.GetString(_key, _defValue);
 
@@ -41,6 +47,12 @@ public sealed class SaveLoadSystem(IPreferenceStore store) : ISaveLoadSystem
     private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private T NotANumber<T>(string key, T defaultValue)
+    {
+        log.Warning($"SaveLoadSystem: the text under \"{key}\" is not a number; the default is used and the stored text is kept.");
+        return defaultValue;
+    }
 
     private string Saved(string key) =>
         store.HasKey(key) ? store.GetString(key) : throw new ArgumentException($"Saved structure via key {key} was not found ");

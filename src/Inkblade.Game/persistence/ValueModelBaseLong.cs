@@ -1,13 +1,15 @@
 using System.Globalization;
+using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 
 namespace Inkblade.Game.Persistence;
 
 /// <summary>
 /// The 64-bit counter, a plain object over a store: the value and cap are text entries holding
-/// the numbers in decimal, so they keep their full range.
+/// the numbers in decimal, so they keep their full range. A stored text that is not such a number
+/// reads as the default, with a warning.
 /// </summary>
-public sealed class ValueModelBaseLong(IPreferenceStore store)
+public sealed class ValueModelBaseLong(IPreferenceStore store, Log log)
 {
     private string valueId = "";
     private long defStartValue = 200;
@@ -83,6 +85,11 @@ public sealed class ValueModelBaseLong(IPreferenceStore store)
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private long Read(string key, long defaultValue) =>
-        long.Parse(store.GetString(key, Text(defaultValue)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+    private long Read(string key, long defaultValue)
+    {
+        if (long.TryParse(store.GetString(key, Text(defaultValue)), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            return value;
+        log.Warning($"ValueModelBaseLong: the text under \"{key}\" is not a number; the default is used.");
+        return defaultValue;
+    }
 }

@@ -28,11 +28,19 @@ public sealed class UIMoveAnimTween : Behaviour
 
     protected override void OnEnable()
     {
+        // A move or a pending start left from an earlier activation would pull it off its start point.
+        CancelInvoke(nameof(PlayAnim));
         var rect = GetComponent<RectTransform>();
         if (rect is not null)
+        {
+            Engine.Tweens.Kill(rect);
             rect.CanvasPosition = startPoint!.CanvasPosition;
+        }
         else
+        {
+            Engine.Tweens.Kill(Transform);
             Transform.Position = startPoint!.Transform.Position;
+        }
         Invoke(nameof(PlayAnim), playDelay);
     }
 }

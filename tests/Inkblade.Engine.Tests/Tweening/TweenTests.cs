@@ -31,6 +31,24 @@ public class TweenTests
         Assert.Equal(0, Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(2.3938432f, 0.50840145f)]
+    [InlineData(2.0978875f, 0.04084321f)]
+    [InlineData(2.5762308f, 0.18750997f)]
+    public void A_tween_lands_exactly_on_its_end_value(float start, float end)
+    {
+        var value = start;
+        var count = 0;
+        var killed = start;
+        Tweens.To(() => value, v => value = v, end, 0.25f);
+        Tweens.To(() => count, v => count = v, 16_777_217, 0.25f); // past a float's whole numbers
+        var kill = Tweens.To(() => killed, v => killed = v, end, 1f);
+        _host.Step(2);
+        kill.Kill(complete: true);
+        _host.Step(20);
+        Assert.Equal((end, 16_777_217, end), (value, count, killed));
+    }
+
     [Fact]
     public void The_default_ease_is_out_quad()
     {
@@ -108,6 +126,47 @@ public class TweenTests
         Assert.Equal(1f, b1);
         Assert.True(bt.IsComplete);
         Assert.Equal(["b1"], completions);
+    }
+
+    [Fact]
+    public void Killing_a_target_with_completion_leaves_alone_the_tweens_its_callbacks_make()
+    {
+        var target = new object();
+        var value = 0f;
+        var pulses = 0;
+        void Pulse() => Tweens.To(() => value, v => value = v, 1f - value, 0.5f, target).OnComplete(() =>
+        {
+            pulses++;
+            Pulse();
+        });
+        Pulse();
+        _host.Step(10);
+
+        Assert.Equal(1, Tweens.Kill(target, complete: true));
+
+        Assert.Equal((1f, 1), (value, pulses));
+        Assert.True(Tweens.IsTweening(target));
+    }
+
+    [Theory]
+    [InlineData(0f, false, 0)]
+    [InlineData(0f, true, 1)]
+    [InlineData(0.5f, false, 0)]
+    [InlineData(0.5f, true, 1)]
+    public void A_tween_killed_in_its_own_last_update_completes_only_if_the_kill_asks_and_then_once(float duration, bool complete, int completions)
+    {
+        var value = 0f;
+        var completed = 0;
+        Tween? tween = null;
+        tween = Tweens.To(() => value, v => value = v, 1f, duration)
+            .OnUpdate(() =>
+            {
+                if (value == 1f)
+                    tween!.Kill(complete);
+            })
+            .OnComplete(() => completed++);
+        _host.Step(40);
+        Assert.Equal((1f, completions, complete), (value, completed, tween.IsComplete));
     }
 
     [Fact]

@@ -125,7 +125,7 @@ public sealed class GateTests
 
     private ValueModelBaseLong Balance(long start)
     {
-        var model = new ValueModelBaseLong(_host.Engine.Preferences);
+        var model = new ValueModelBaseLong(_host.Engine.Preferences, _host.Engine.Log);
         model.Init("gems", start, 999999);
         return model;
     }

@@ -1,3 +1,4 @@
+using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Persistence;
 
@@ -6,9 +7,15 @@ namespace Inkblade.Game.Tests.Persistence;
 public sealed class SaveLoadSystemTests
 {
     private readonly InMemoryPreferenceStore _store = new();
+    private readonly MemoryLogSink _logLines = new();
     private readonly SaveLoadSystem _system;
 
-    public SaveLoadSystemTests() => _system = new SaveLoadSystem(_store);
+    public SaveLoadSystemTests()
+    {
+        var log = new Log(() => 0);
+        log.AddSink(_logLines);
+        _system = new SaveLoadSystem(_store, log);
+    }
 
     public struct Progress
     {
@@ -35,6 +42,21 @@ public sealed class SaveLoadSystemTests
         _store.SetInt("plain", 3);
         Assert.Equal(9, _system.GetInt("plain", 9));
         Assert.Equal((7, 2.5f), (_system.GetInt("absent", 7), _system.GetFloat("absent", 2.5f)));
+    }
+
+    [Theory]
+    [InlineData("many", 2.5f, 2)]
+    [InlineData("1,5", 2.5f, 2)]
+    [InlineData("99999999999", 99999999999f, 1)] // too big for an integer, not for a float
+    public void A_stored_text_that_is_not_a_number_reads_as_the_default_with_a_warning_and_stays_stored(string stored, float exp, int warnings)
+    {
+        _store.SetString("level", stored);
+        _store.SetString("exp", stored);
+
+        Assert.Equal((7, exp), (_system.GetInt("level", 7), _system.GetFloat("exp", 2.5f)));
+        Assert.Equal(stored, _store.GetString("level"));
+        Assert.Equal(warnings, _logLines.OfLevel(LogLevel.Warning).Count());
+        Assert.Contains("\"level\"", _logLines.Records[0].Text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class ValueModelTests
     [Fact]
     public void The_long_model_keeps_its_full_range_as_text()
     {
-        var gems = new ValueModelBaseLong(Store);
+        var gems = new ValueModelBaseLong(Store, _host.Engine.Log);
         gems.Init("gem", 200, long.MaxValue);
         Assert.Equal((200, long.MaxValue), (gems.CurrentValue, gems.MaxValue));
 
@@ -112,9 +112,25 @@ public sealed class ValueModelTests
 
         Assert.Equal("5000000200", Store.GetString("currentgem"));
         Assert.Equal(0, Store.GetInt("currentgem"));
-        var reloaded = new ValueModelBaseLong(Store);
+        var reloaded = new ValueModelBaseLong(Store, _host.Engine.Log);
         reloaded.Init("gem", 200, 999999);
         Assert.Equal((5_000_000_200, long.MaxValue), (reloaded.CurrentValue, reloaded.MaxValue));
+    }
+
+    [Fact]
+    public void A_long_model_whose_stored_text_is_not_a_number_starts_from_its_defaults()
+    {
+        var log = new MemoryLogSink();
+        _host.Engine.Log.AddSink(log);
+        Store.SetString("currentgem", "lots");
+        Store.SetString("maxgem", "");
+        var gems = new ValueModelBaseLong(Store, _host.Engine.Log);
+
+        gems.Init("gem", 200, 999999);
+
+        Assert.Equal((200, 999999), (gems.CurrentValue, gems.MaxValue));
+        Assert.Equal("lots", Store.GetString("currentgem"));
+        Assert.Equal(2, log.OfLevel(LogLevel.Warning).Count());
     }
 
     private static void PickUp(CoinValueModel coins, int count)

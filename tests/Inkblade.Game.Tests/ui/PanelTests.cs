@@ -77,4 +77,27 @@ public class PanelTests
         _ui.Step(40);
         Assert.Equal(end.CanvasPosition, rect.CanvasPosition);
     }
+
+    [Theory]
+    [InlineData(3)]  // before the first move began: its pending start is dropped
+    [InlineData(20)] // half-way through the move: it is dropped
+    public void Reactivating_a_move_animation_starts_it_over_from_its_start_point(int framesBefore)
+    {
+        var start = _ui.Widget("start", new Vector2(-200f, 0f)).GetComponent<RectTransform>()!;
+        var end = _ui.Widget("end", new Vector2(200f, 100f)).GetComponent<RectTransform>()!;
+        var mover = _ui.Widget("coin", active: false).AddComponent<UIMoveAnimTween>();
+        mover.startPoint = start;
+        mover.endPoint = end;
+        mover.animTime = 0.5f;
+        mover.SceneObject.SetActive(true);
+        var rect = mover.GetComponent<RectTransform>()!;
+        _ui.Step(framesBefore);
+
+        mover.SceneObject.SetActive(false);
+        mover.SceneObject.SetActive(true);
+        _ui.Step(5);
+        Assert.Equal(start.CanvasPosition, rect.CanvasPosition);
+        _ui.Step(40);
+        Assert.Equal(end.CanvasPosition, rect.CanvasPosition);
+    }
 }

@@ -44,7 +44,7 @@ public class ValueTextIndicatorTests
     [Fact]
     public void The_long_indicator_shows_k_notation()
     {
-        var model = new ValueModelBaseLong(new InMemoryPreferenceStore());
+        var model = new ValueModelBaseLong(new InMemoryPreferenceStore(), _ui.Engine.Log);
         var label = Indicator<ValueTextIndicatorLongUIBase>();
         label.Init(model);
         model.CurrentValue = 1500;
