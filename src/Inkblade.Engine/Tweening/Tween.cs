@@ -24,7 +24,8 @@ public abstract class Tween
     protected Tween(object? target, float duration)
     {
         Target = target;
-        Duration = MathF.Max(duration, 0f);
+        // A duration inside the end tolerance is no duration: an endless loop of it would never leave the frame.
+        Duration = duration > EndTolerance ? duration : 0f;
     }
 
     /// <summary>What the tween animates; <see cref="TweenRunner.Kill"/> finds tweens by it.</summary>

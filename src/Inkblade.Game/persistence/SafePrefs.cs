@@ -71,5 +71,5 @@ public sealed class SafePrefs
     public void SetFloat(string _key, float _value) => SetString(_key, _value.ToString(CultureInfo.InvariantCulture));
 
     private void WarnUnreadable(string key) =>
-        _engine.Log.Warning($"SafePrefs: the value under \"{key}\" cannot be decrypted; the default is used and the stored value is kept.");
+        _engine.Log.Warning($"SafePrefs: the value under \"{key}\" cannot be decrypted or read; the default is used and the stored value is kept.");
 }

@@ -106,6 +106,16 @@ public class TweenTests
     }
 
     [Fact]
+    public void An_endless_loop_shorter_than_the_end_tolerance_sets_its_end_and_does_not_hang_the_frame()
+    {
+        var value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 1f, 1e-7f).SetLoops(-1);
+        _host.Step();
+        Assert.Equal(1f, value);
+        Assert.True(tween.IsComplete);
+    }
+
+    [Fact]
     public void Killing_by_target_stops_only_that_targets_tweens_and_skips_their_completion_unless_asked()
     {
         var a = new object();
