@@ -223,7 +223,13 @@ public sealed class SceneObject
                 component.Deactivate();
         }
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.RefreshActivity();
+        {
+            var child = Transform.GetChild(i);
+            child.SceneObject.RefreshActivity();
+            // A child that left during its own messages shifted its later siblings down by one.
+            if (i < Transform.ChildCount && Transform.GetChild(i) != child)
+                i--;
+        }
     }
 
     /// <summary>Final removal at the end of a frame: disable, destroy messages, unlink.</summary>

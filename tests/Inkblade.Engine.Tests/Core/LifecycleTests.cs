@@ -112,6 +112,31 @@ public class LifecycleTests
         Assert.Contains("r.Update@1", journal);
     }
 
+    [Fact]
+    public void An_object_that_moves_away_while_waking_leaves_its_siblings_awake()
+    {
+        // A child that unparents itself in Awake.
+        var parent = new SceneObject("parent");
+        new SceneObject("leaver").AddComponent<LeaveParentOnAwake>().SceneObject.Transform.SetParent(parent.Transform);
+        var sibling = new SceneObject("sibling");
+        sibling.AddComponent<Recorder>();
+        sibling.Transform.SetParent(parent.Transform);
+        Scene.Add(parent);
+        Assert.True(sibling.ActiveInHierarchy);
+
+        // A root kept across loads while its scene wakes.
+        var scenes = _host.Engine.Scenes;
+        scenes.Register(new SceneRecipe("Kept", [s =>
+        {
+            s.CreateObject("kept").AddComponent<KeepOnAwake>();
+            s.CreateObject("next").AddComponent<Recorder>();
+        }]));
+        var loaded = scenes.LoadScene("Kept");
+        var next = loaded.RootObjects.Single(o => o.Name == "next");
+        Assert.True(next.ActiveInHierarchy);
+        Assert.True(next.GetComponent<Recorder>()!.IsAwake);
+    }
+
     private sealed class SpawnOnUpdate : Recorder
     {
         private bool _spawned;
@@ -139,6 +164,16 @@ public class LifecycleTests
             Destroy(Target!);
             SawTargetAfterDestroy = FindObjectOfType<Recorder>() is not null && !Target!.IsDestroyed;
         }
+    }
+
+    private sealed class LeaveParentOnAwake : Behaviour
+    {
+        protected override void Awake() => Transform.SetParent(null);
+    }
+
+    private sealed class KeepOnAwake : Behaviour
+    {
+        protected override void Awake() => Scenes.DontDestroyOnLoad(SceneObject);
     }
 
     private sealed class Throws : Behaviour
