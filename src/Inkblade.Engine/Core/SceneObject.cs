@@ -35,6 +35,10 @@ public sealed class SceneObject
 
     public GameEngine? Engine => Scene?.Engine;
 
+    /// <summary>The engine of the last scene it was in, so the disable and destroy messages still go
+    /// out after it has been moved under a detached tree.</summary>
+    internal GameEngine? HomeEngine { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself, under active parents, in a loaded scene and not destroyed.</summary>
@@ -213,7 +217,7 @@ public sealed class SceneObject
             return;
         ActiveInHierarchy = active;
         if (!active)
-            Engine?.Sequences.StopAll(this);
+            HomeEngine?.Sequences.StopAll(this);
         for (var i = 0; i < _components.Count; i++)
         {
             var component = _components[i];
@@ -240,7 +244,7 @@ public sealed class SceneObject
         for (var i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).SceneObject.DestroyNow();
 
-        var engine = Engine;
+        var engine = HomeEngine;
         IsDestroyRequested = true;
         IsDestroyed = true;
         RefreshActivity();
@@ -257,6 +261,8 @@ public sealed class SceneObject
     private void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
+        if (scene is not null)
+            HomeEngine = scene.Engine;
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }

@@ -137,6 +137,32 @@ public class LifecycleTests
         Assert.True(next.GetComponent<Recorder>()!.IsAwake);
     }
 
+    [Fact]
+    public void Moving_a_live_object_under_a_detached_tree_disables_it_and_putting_the_tree_in_enables_it()
+    {
+        var journal = new List<string>();
+        var live = new SceneObject("live");
+        live.AddComponent<Recorder>().Journal = journal;
+        Scene.Add(live);
+        var sequence = live.GetComponent<Recorder>()!.StartSequence(Frames());
+        var holder = new SceneObject("holder");
+
+        live.Transform.SetParent(holder.Transform);
+        Assert.True(sequence.IsDone);
+        Scene.Add(holder);
+        _host.Engine.Destroy(holder);
+        _host.Step();
+
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnDestroy"],
+            journal.Select(j => j[2..j.IndexOf('@')]).Where(c => c != "FixedUpdate"));
+
+        static IEnumerator<Wait> Frames()
+        {
+            while (true)
+                yield return Wait.Frame;
+        }
+    }
+
     private sealed class SpawnOnUpdate : Recorder
     {
         private bool _spawned;
