@@ -241,7 +241,8 @@ public sealed class SceneObject
     {
         if (IsDestroyed)
             return;
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        // A child's messages may move its siblings away: re-clamp the index after each one.
+        for (var i = Transform.ChildCount - 1; i >= 0; i = Math.Min(i, Transform.ChildCount) - 1)
             Transform.GetChild(i).SceneObject.DestroyNow();
 
         var engine = HomeEngine;

@@ -163,6 +163,25 @@ public class LifecycleTests
         }
     }
 
+    [Fact]
+    public void A_child_that_rescues_a_sibling_while_being_destroyed_does_not_break_the_end_of_the_frame()
+    {
+        var parent = Scene.CreateObject("parent");
+        var rescued = Scene.CreateObject("rescued");
+        rescued.Transform.SetParent(parent.Transform);
+        var rescuer = Scene.CreateObject("rescuer");
+        rescuer.AddComponent<RescueOnDestroy>().Rescued = rescued;
+        rescuer.Transform.SetParent(parent.Transform);
+
+        _host.Engine.Destroy(parent);
+        _host.Step();
+
+        Assert.True(parent.IsDestroyed);
+        Assert.True(rescuer.IsDestroyed);
+        Assert.False(rescued.IsDestroyed);
+        Assert.Contains(rescued, Scene.RootObjects);
+    }
+
     private sealed class SpawnOnUpdate : Recorder
     {
         private bool _spawned;
@@ -200,6 +219,13 @@ public class LifecycleTests
     private sealed class KeepOnAwake : Behaviour
     {
         protected override void Awake() => Scenes.DontDestroyOnLoad(SceneObject);
+    }
+
+    private sealed class RescueOnDestroy : Behaviour
+    {
+        public SceneObject? Rescued { get; set; }
+
+        protected override void OnDestroy() => Rescued!.Transform.SetParent(null);
     }
 
     private sealed class Throws : Behaviour
