@@ -180,7 +180,7 @@ public abstract class Component
         if (!IsActiveAndEnabled)
             return;
         IsActiveAndEnabled = false;
-        SceneObject.Engine?.Call(this, LifecycleCall.OnDisable);
+        SceneObject.HomeEngine?.Call(this, LifecycleCall.OnDisable);
     }
 
     internal void DestroyNow(GameEngine? engine)

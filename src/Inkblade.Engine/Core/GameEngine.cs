@@ -123,7 +123,7 @@ public sealed class GameEngine
             {
                 var component = _pendingComponentDestroy[i];
                 var owner = component.SceneObject;
-                component.DestroyNow(owner.Engine);
+                component.DestroyNow(owner.HomeEngine);
                 owner.RemoveComponent(component);
             }
             _pendingComponentDestroy.Clear();

@@ -59,6 +59,12 @@ public sealed class Scene
     {
         State = SceneState.Loaded;
         for (var i = 0; i < _roots.Count; i++)
-            _roots[i].RefreshActivity();
+        {
+            var root = _roots[i];
+            root.RefreshActivity();
+            // A root that moved away while waking (kept across loads, reparented) shifted the rest down.
+            if (i < _roots.Count && _roots[i] != root)
+                i--;
+        }
     }
 }

@@ -214,16 +214,19 @@ public sealed class SceneManager
     private void Finish(SceneLoadOperation operation)
     {
         var scene = operation.Scene;
-        if (operation.Mode == LoadSceneMode.Single)
-        {
-            foreach (var old in _loaded)
-                BeginUnload(old);
-        }
         _loaded.Add(scene);
         scene.State = SceneState.Loaded;
         // The new scene is active before its objects wake, so objects they create land in it.
         if (operation.Mode == LoadSceneMode.Single || _active is null || !_active.IsLoaded)
             SetActiveScene(scene);
+        if (operation.Mode == LoadSceneMode.Single)
+        {
+            foreach (var old in _loaded)
+            {
+                if (old != scene)
+                    BeginUnload(old);
+            }
+        }
         scene.Activate();
         operation.Progress = 1f;
         operation.IsDone = true;
@@ -234,6 +237,13 @@ public sealed class SceneManager
         if (scene.State != SceneState.Loaded)
             return;
         scene.State = SceneState.Unloading;
+        // New objects must not land in a scene that is going: another loaded scene takes over.
+        if (scene == _active)
+        {
+            var next = _loaded.Find(s => s.IsLoaded);
+            if (next is not null)
+                SetActiveScene(next);
+        }
         foreach (var root in scene.RootObjects)
             _engine.Destroy(root);
     }

@@ -35,6 +35,10 @@ public sealed class SceneObject
 
     public GameEngine? Engine => Scene?.Engine;
 
+    /// <summary>The engine of the last scene it was in, so the disable and destroy messages still go
+    /// out after it has been moved under a detached tree.</summary>
+    internal GameEngine? HomeEngine { get; private set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active itself, under active parents, in a loaded scene and not destroyed.</summary>
@@ -213,7 +217,7 @@ public sealed class SceneObject
             return;
         ActiveInHierarchy = active;
         if (!active)
-            Engine?.Sequences.StopAll(this);
+            HomeEngine?.Sequences.StopAll(this);
         for (var i = 0; i < _components.Count; i++)
         {
             var component = _components[i];
@@ -223,7 +227,13 @@ public sealed class SceneObject
                 component.Deactivate();
         }
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).SceneObject.RefreshActivity();
+        {
+            var child = Transform.GetChild(i);
+            child.SceneObject.RefreshActivity();
+            // A child that left during its own messages shifted its later siblings down by one.
+            if (i < Transform.ChildCount && Transform.GetChild(i) != child)
+                i--;
+        }
     }
 
     /// <summary>Final removal at the end of a frame: disable, destroy messages, unlink.</summary>
@@ -231,10 +241,11 @@ public sealed class SceneObject
     {
         if (IsDestroyed)
             return;
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
+        // A child's messages may move its siblings away: re-clamp the index after each one.
+        for (var i = Transform.ChildCount - 1; i >= 0; i = Math.Min(i, Transform.ChildCount) - 1)
             Transform.GetChild(i).SceneObject.DestroyNow();
 
-        var engine = Engine;
+        var engine = HomeEngine;
         IsDestroyRequested = true;
         IsDestroyed = true;
         RefreshActivity();
@@ -251,6 +262,8 @@ public sealed class SceneObject
     private void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
+        if (scene is not null)
+            HomeEngine = scene.Engine;
         for (var i = 0; i < Transform.ChildCount; i++)
             Transform.GetChild(i).SceneObject.SetSceneRecursive(scene);
     }

@@ -8,8 +8,9 @@ namespace Inkblade.Engine.Resources;
 /// <summary>
 /// Deep copies of object trees. Every object and component is copied; a field that refers to an
 /// object, transform or component inside the copied tree is re-pointed to its copy, while
-/// references outside the tree (and shared assets such as meshes) stay as they are. Arrays, lists
-/// and classes marked [Serializable] are copied, event subscriptions are not.
+/// references outside the tree (and shared assets such as meshes) stay as they are. Arrays, lists,
+/// dictionaries and classes marked [Serializable] are copied once each (what two fields share, their
+/// copies share), event subscriptions are not.
 /// </summary>
 public static class ObjectCopier
 {
@@ -21,16 +22,15 @@ public static class ObjectCopier
     public static SceneObject Copy(SceneObject original)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CopyTree(original, null, map);
-        foreach (var (source, target) in map)
-        {
-            if (source is Component && target is Component component)
-                RemapFields(component, map);
-        }
+        var components = new List<Component>();
+        var copy = CopyTree(original, null, map, components);
+        // Copying field values adds to the map, so walk the components from their own list.
+        foreach (var component in components)
+            RemapFields(component, map);
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject original, SceneObject? parent, Dictionary<object, object> map)
+    private static SceneObject CopyTree(SceneObject original, SceneObject? parent, Dictionary<object, object> map, List<Component> components)
     {
         var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
         copy.SetActiveSelfDetached(original.ActiveSelf);
@@ -46,9 +46,10 @@ public static class ObjectCopier
             var clone = component.CloneUnattached();
             copy.AddComponent(clone);
             map[component] = clone;
+            components.Add(clone);
         }
         for (var i = 0; i < original.Transform.ChildCount; i++)
-            CopyTree(original.Transform.GetChild(i).SceneObject, copy, map);
+            CopyTree(original.Transform.GetChild(i).SceneObject, copy, map, components);
         return copy;
     }
 
@@ -64,21 +65,28 @@ public static class ObjectCopier
 
     private static object? CopyValue(object value, Type declared, Dictionary<object, object> map)
     {
+        // Inside the tree, or copied already through another field (this also ends reference cycles).
+        if (map.TryGetValue(value, out var mapped))
+            return mapped;
+        var type = value.GetType();
         switch (value)
         {
             case SceneObject or Transform or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
+                return value;
             case Delegate:
                 return null;
             case Array array:
                 return CopyArray(array, map);
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>):
                 return CopyList(list, map);
+            case IDictionary dictionary when type.IsGenericType && type.Namespace == "System.Collections.Generic":
+                // A field-by-field clone would share the original's cached key and value views.
+                return CopyDictionary(dictionary, map);
         }
-        var type = value.GetType();
         if (type.IsClass && type != typeof(string) && type.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(declared))
         {
             var clone = MemberwiseCloneMethod.Invoke(value, null)!;
+            map[value] = clone;
             RemapFields(clone, map);
             return clone;
         }
@@ -88,6 +96,7 @@ public static class ObjectCopier
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
         var copy = (Array)array.Clone();
+        map[array] = copy;
         if (array.Rank != 1 || array.GetType().GetElementType()!.IsValueType)
             return copy;
         for (var i = 0; i < copy.Length; i++)
@@ -102,9 +111,21 @@ public static class ObjectCopier
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {
         var copy = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        map[list] = copy;
         var elementsAreValues = list.GetType().GetGenericArguments()[0].IsValueType;
         foreach (var element in list)
             copy.Add(element is null || elementsAreValues ? element : CopyValue(element, element.GetType(), map));
+        return copy;
+    }
+
+    private static IDictionary CopyDictionary(IDictionary dictionary, Dictionary<object, object> map)
+    {
+        var type = dictionary.GetType();
+        var comparer = type.GetProperty("Comparer")?.GetValue(dictionary);
+        var copy = (IDictionary)(comparer is null ? Activator.CreateInstance(type)! : Activator.CreateInstance(type, comparer)!);
+        map[dictionary] = copy;
+        foreach (DictionaryEntry entry in dictionary)
+            copy[CopyValue(entry.Key, entry.Key.GetType(), map)!] = entry.Value is null ? null : CopyValue(entry.Value, entry.Value.GetType(), map);
         return copy;
     }
 

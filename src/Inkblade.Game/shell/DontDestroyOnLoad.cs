@@ -10,7 +10,19 @@ public sealed class DontDestroyOnLoad : Behaviour
     protected override void Awake()
     {
         Scenes.DontDestroyOnLoad(SceneObject);
-        if (destroyDuplicates && FindObjectsOfType<DontDestroyOnLoad>(includeInactive: true).Count >= 2)
+        if (destroyDuplicates && CountAwake() >= 2)
             Destroy(SceneObject);
+    }
+
+    // Objects of a scene that is still waking are found before their turn; only those already awake count.
+    private int CountAwake()
+    {
+        var count = 0;
+        foreach (var other in FindObjectsOfType<DontDestroyOnLoad>(includeInactive: true))
+        {
+            if (other.IsAwake)
+                count++;
+        }
+        return count;
     }
 }

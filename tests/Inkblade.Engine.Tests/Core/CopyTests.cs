@@ -37,6 +37,60 @@ public class CopyTests
         Assert.Null(template.Scene);
     }
 
+    [Fact]
+    public void A_copy_has_its_own_dictionaries_and_one_copy_of_each_shared_or_cyclic_value()
+    {
+        var host = new HeadlessHost();
+        var original = host.Engine.Scenes.ActiveScene.CreateObject("original");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(original.Transform);
+        var tables = original.AddComponent<Tables>();
+        tables.ByName["child"] = child;
+        _ = tables.ByName.Keys.Count; // the dictionary now caches its key view
+        var shared = new Tables.Link();
+        shared.Next = shared;
+        tables.First = shared;
+        tables.Second = shared;
+
+        var copied = host.Engine.Scenes.Instantiate(original).GetComponent<Tables>()!;
+        copied.ByName.Remove("child");
+        copied.ByName["new"] = null;
+
+        Assert.Equal(["child"], tables.ByName.Keys);
+        Assert.Equal(["new"], copied.ByName.Keys);
+        Assert.Same(original.Transform.GetChild(0).SceneObject, tables.ByName["child"]);
+        Assert.NotSame(shared, copied.First);
+        Assert.Same(copied.First, copied.Second);
+        Assert.Same(copied.First, copied.First!.Next);
+    }
+
+    [Fact]
+    public void Dictionary_values_inside_the_tree_are_re_pointed()
+    {
+        var host = new HeadlessHost();
+        var template = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(template.Transform);
+        template.AddComponent<Tables>().ByName["child"] = child;
+
+        var copy = host.Engine.Scenes.Instantiate(template);
+
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, copy.GetComponent<Tables>()!.ByName["child"]);
+    }
+
+    private sealed class Tables : Behaviour
+    {
+        public Dictionary<string, SceneObject?> ByName = new(StringComparer.Ordinal);
+        public Link? First;
+        public Link? Second;
+
+        [Serializable]
+        public sealed class Link
+        {
+            public Link? Next;
+        }
+    }
+
     private sealed class Holder : Behaviour
     {
         public SceneObject? Child;

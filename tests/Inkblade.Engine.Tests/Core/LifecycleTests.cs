@@ -112,6 +112,76 @@ public class LifecycleTests
         Assert.Contains("r.Update@1", journal);
     }
 
+    [Fact]
+    public void An_object_that_moves_away_while_waking_leaves_its_siblings_awake()
+    {
+        // A child that unparents itself in Awake.
+        var parent = new SceneObject("parent");
+        new SceneObject("leaver").AddComponent<LeaveParentOnAwake>().SceneObject.Transform.SetParent(parent.Transform);
+        var sibling = new SceneObject("sibling");
+        sibling.AddComponent<Recorder>();
+        sibling.Transform.SetParent(parent.Transform);
+        Scene.Add(parent);
+        Assert.True(sibling.ActiveInHierarchy);
+
+        // A root kept across loads while its scene wakes.
+        var scenes = _host.Engine.Scenes;
+        scenes.Register(new SceneRecipe("Kept", [s =>
+        {
+            s.CreateObject("kept").AddComponent<KeepOnAwake>();
+            s.CreateObject("next").AddComponent<Recorder>();
+        }]));
+        var loaded = scenes.LoadScene("Kept");
+        var next = loaded.RootObjects.Single(o => o.Name == "next");
+        Assert.True(next.ActiveInHierarchy);
+        Assert.True(next.GetComponent<Recorder>()!.IsAwake);
+    }
+
+    [Fact]
+    public void Moving_a_live_object_under_a_detached_tree_disables_it_and_putting_the_tree_in_enables_it()
+    {
+        var journal = new List<string>();
+        var live = new SceneObject("live");
+        live.AddComponent<Recorder>().Journal = journal;
+        Scene.Add(live);
+        var sequence = live.GetComponent<Recorder>()!.StartSequence(Frames());
+        var holder = new SceneObject("holder");
+
+        live.Transform.SetParent(holder.Transform);
+        Assert.True(sequence.IsDone);
+        Scene.Add(holder);
+        _host.Engine.Destroy(holder);
+        _host.Step();
+
+        Assert.Equal(["Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnDestroy"],
+            journal.Select(j => j[2..j.IndexOf('@')]).Where(c => c != "FixedUpdate"));
+
+        static IEnumerator<Wait> Frames()
+        {
+            while (true)
+                yield return Wait.Frame;
+        }
+    }
+
+    [Fact]
+    public void A_child_that_rescues_a_sibling_while_being_destroyed_does_not_break_the_end_of_the_frame()
+    {
+        var parent = Scene.CreateObject("parent");
+        var rescued = Scene.CreateObject("rescued");
+        rescued.Transform.SetParent(parent.Transform);
+        var rescuer = Scene.CreateObject("rescuer");
+        rescuer.AddComponent<RescueOnDestroy>().Rescued = rescued;
+        rescuer.Transform.SetParent(parent.Transform);
+
+        _host.Engine.Destroy(parent);
+        _host.Step();
+
+        Assert.True(parent.IsDestroyed);
+        Assert.True(rescuer.IsDestroyed);
+        Assert.False(rescued.IsDestroyed);
+        Assert.Contains(rescued, Scene.RootObjects);
+    }
+
     private sealed class SpawnOnUpdate : Recorder
     {
         private bool _spawned;
@@ -139,6 +209,23 @@ public class LifecycleTests
             Destroy(Target!);
             SawTargetAfterDestroy = FindObjectOfType<Recorder>() is not null && !Target!.IsDestroyed;
         }
+    }
+
+    private sealed class LeaveParentOnAwake : Behaviour
+    {
+        protected override void Awake() => Transform.SetParent(null);
+    }
+
+    private sealed class KeepOnAwake : Behaviour
+    {
+        protected override void Awake() => Scenes.DontDestroyOnLoad(SceneObject);
+    }
+
+    private sealed class RescueOnDestroy : Behaviour
+    {
+        public SceneObject? Rescued { get; set; }
+
+        protected override void OnDestroy() => Rescued!.Transform.SetParent(null);
     }
 
     private sealed class Throws : Behaviour

@@ -53,6 +53,27 @@ public class SceneTests
     }
 
     [Fact]
+    public void Unloading_the_active_scene_hands_over_to_another_loaded_scene()
+    {
+        Scenes.Register(new SceneRecipe("Main", [s => s.CreateObject("m")]));
+        Scenes.Register(new SceneRecipe("Side", [s => s.CreateObject("s")]));
+        var main = Scenes.LoadScene("Main");
+        var side = Scenes.LoadScene("Side", LoadSceneMode.Additive);
+        var changes = new List<string>();
+        Scenes.ActiveSceneChanged += (from, to) => changes.Add($"{from?.Name}->{to.Name}");
+
+        Scenes.UnloadSceneAsync("Main");
+        var spawned = Scenes.ActiveScene.CreateObject("spawned");
+        _host.Step(2);
+
+        Assert.Equal(["Main->Side"], changes);
+        Assert.Same(side, Scenes.ActiveScene);
+        Assert.Same(side, spawned.Scene);
+        Assert.True(spawned.ActiveInHierarchy);
+        Assert.Equal(SceneState.Unloaded, main.State);
+    }
+
+    [Fact]
     public void Objects_kept_across_loads_survive_a_single_load()
     {
         var kept = Scenes.ActiveScene.CreateObject("kept");

@@ -47,6 +47,21 @@ public class CompositionTests
     }
 
     [Fact]
+    public void Of_two_kept_objects_built_into_one_scene_the_first_to_wake_survives()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register(new SceneRecipe("Both", [s =>
+        {
+            s.CreateObject("first").AddComponent<DontDestroyOnLoad>();
+            s.CreateObject("second").AddComponent<DontDestroyOnLoad>();
+        }]));
+        host.Engine.Scenes.LoadScene("Both");
+        host.Step();
+        var survivor = Assert.Single(host.Engine.Scenes.FindObjectsOfType<DontDestroyOnLoad>());
+        Assert.Equal("first", survivor.Name);
+    }
+
+    [Fact]
     public void Two_runs_with_the_same_seed_and_input_log_the_same_lines_frame_for_frame()
     {
         static IReadOnlyList<LogRecord> Run()
