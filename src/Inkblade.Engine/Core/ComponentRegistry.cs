@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Inkblade.Engine.UI;
 
 namespace Inkblade.Engine.Core;
 
@@ -16,6 +17,7 @@ internal sealed class ComponentRegistry
     private readonly List<Component> _update = [];
     private readonly List<Component> _fixedUpdate = [];
     private readonly List<Component> _lateUpdate = [];
+    private readonly List<Component> _immediateGui = [];
     private bool _removed;
 
     [Flags]
@@ -25,9 +27,13 @@ internal sealed class ComponentRegistry
         Update = 1,
         FixedUpdate = 2,
         LateUpdate = 4,
+        ImmediateGui = 8,
     }
 
     public int UpdateCount => _update.Count;
+
+    /// <summary>Components that add immediate-mode labels, in wake order; destroyed ones may linger until the end of the frame.</summary>
+    public IReadOnlyList<Component> ImmediateGui => _immediateGui;
 
     public void Register(Component component)
     {
@@ -39,6 +45,8 @@ internal sealed class ComponentRegistry
             _fixedUpdate.Add(component);
         if ((phases & Phases.LateUpdate) != 0)
             _lateUpdate.Add(component);
+        if ((phases & Phases.ImmediateGui) != 0)
+            _immediateGui.Add(component);
     }
 
     public void MarkRemoved() => _removed = true;
@@ -84,6 +92,7 @@ internal sealed class ComponentRegistry
         _update.RemoveAll(IsDestroyed);
         _fixedUpdate.RemoveAll(IsDestroyed);
         _lateUpdate.RemoveAll(IsDestroyed);
+        _immediateGui.RemoveAll(IsDestroyed);
     }
 
     private static bool IsDestroyed(Component component) => component.IsDestroyed;
@@ -109,6 +118,8 @@ internal sealed class ComponentRegistry
             phases |= Phases.FixedUpdate;
         if (Overrides(type, "LateUpdate"))
             phases |= Phases.LateUpdate;
+        if (typeof(IImmediateGui).IsAssignableFrom(type))
+            phases |= Phases.ImmediateGui;
         return phases;
     }
 

@@ -12,7 +12,6 @@ public sealed class ImmediateGui
     private readonly GameEngine _engine;
     private readonly List<ImmediateLabel> _labels = [];
     private readonly LabelStyle _defaultStyle = new();
-    private readonly List<IImmediateGui> _overlays = [];
 
     internal ImmediateGui(GameEngine engine) => _engine = engine;
 
@@ -26,12 +25,12 @@ public sealed class ImmediateGui
     internal void Run()
     {
         _labels.Clear();
-        _overlays.Clear();
-        _engine.Scenes.FindObjectsOfType(_overlays);
-        for (var i = 0; i < _overlays.Count; i++)
+        // The registry keeps these components as they wake: no walk over the scenes each frame.
+        var overlays = _engine.Components.ImmediateGui;
+        for (var i = 0; i < overlays.Count; i++)
         {
-            if (_overlays[i] is Component { IsActiveAndEnabled: true } owner)
-                Call(owner, _overlays[i]);
+            if (overlays[i] is { IsActiveAndEnabled: true, IsDestroyed: false } owner)
+                Call(owner, (IImmediateGui)owner);
         }
     }
 
