@@ -28,11 +28,10 @@ internal sealed class FrameScene
         Sprites.Clear();
         Canvases.Clear();
         _lights.Clear();
-        scenes.FindObjectsOfType(Cameras);
-        scenes.FindObjectsOfType(MeshRenderers);
-        scenes.FindObjectsOfType(Sprites);
-        scenes.FindObjectsOfType(Canvases);
-        scenes.FindObjectsOfType(_lights);
+        foreach (var scene in scenes.LoadedScenes)
+            Gather(scene);
+        if (scenes.PersistentScene is { } persistent)
+            Gather(persistent);
 
         MainCamera = Camera.MainOf(Cameras);
         Cameras.RemoveAll(static c => !c.IsActiveAndEnabled);
@@ -44,5 +43,35 @@ internal sealed class FrameScene
         StableSort.By(Cameras, static c => c.Depth);
         StableSort.By(Sprites, static s => s.SortingOrder);
         StableSort.By(Canvases, static c => c.SortOrder);
+    }
+
+    /// <summary>One walk over the active objects of a scene collects every kind the frame draws.</summary>
+    private void Gather(Scene scene)
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            Gather(roots[i]);
+    }
+
+    private void Gather(SceneObject sceneObject)
+    {
+        if (!sceneObject.ActiveInHierarchy)
+            return;
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }: break;
+                case Camera camera: Cameras.Add(camera); break;
+                case MeshRenderer renderer: MeshRenderers.Add(renderer); break;
+                case SpriteRenderer sprite: Sprites.Add(sprite); break;
+                case Canvas canvas: Canvases.Add(canvas); break;
+                case Light light: _lights.Add(light); break;
+            }
+        }
+        var transform = sceneObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            Gather(transform.GetChild(i).SceneObject);
     }
 }

@@ -33,6 +33,9 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => _recipes.Keys;
 
+    /// <summary>The scene of objects kept across loads, once something has been kept.</summary>
+    internal Scene? PersistentScene => _persistent;
+
     public void Register(SceneRecipe recipe) => _recipes[recipe.Name] = recipe;
 
     public Scene? GetSceneByName(string name) => _loaded.Find(s => s.Name == name);
