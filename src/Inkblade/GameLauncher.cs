@@ -3,6 +3,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
+using Inkblade.Sandbox;
 
 namespace Inkblade;
 
@@ -37,7 +38,9 @@ internal static class GameLauncher
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
 
-            GameBoot.Install(engine, new GameSettings(dataDirectory));
+            var settings = new GameSettings(dataDirectory);
+            GameBoot.Install(engine, settings);
+            SandboxBoot.Install(engine, settings);
             var scene = options.Scene ?? GameBoot.FirstScene;
             if (!engine.Scenes.RegisteredNames.Contains(scene))
                 throw new UsageException($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.RegisteredNames)}.");

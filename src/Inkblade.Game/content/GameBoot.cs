@@ -1,6 +1,4 @@
 using Inkblade.Engine.Core;
-using Inkblade.Game.Drawing;
-using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -18,7 +16,5 @@ public static class GameBoot
         BalanceTable.Register(engine.Resources);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe());
-        engine.Scenes.Register(WidgetGalleryScene.Recipe());
-        engine.Scenes.Register(DrawingScene.Create(settings.DataDirectory));
     }
 }

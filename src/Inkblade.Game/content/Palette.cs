@@ -3,7 +3,7 @@ using Inkblade.Engine.Core;
 namespace Inkblade.Game.Content;
 
 /// <summary>The game's flat colours.</summary>
-internal static class Palette
+public static class Palette
 {
     public static readonly Color Ground = Color.FromHex("#7BC67E");
     public static readonly Color Meadow = Color.FromHex("#5E9E61");

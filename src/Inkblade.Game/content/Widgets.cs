@@ -5,7 +5,7 @@ using Inkblade.Engine.UI;
 namespace Inkblade.Game.Content;
 
 /// <summary>Small helpers for building widget trees in scene content.</summary>
-internal static class Widgets
+public static class Widgets
 {
     public static SceneObject Canvas(Scene scene, string name, int sortOrder = 0)
     {

@@ -1,3 +1,5 @@
+using Inkblade.Testing;
+
 namespace Inkblade.Engine.Tests.Raylib;
 
 public sealed class ExecutableTests : IDisposable

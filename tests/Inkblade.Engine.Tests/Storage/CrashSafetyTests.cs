@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
+using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.Storage;
 

@@ -1,4 +1,5 @@
 using Inkblade.Engine.Storage;
+using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.Storage;
 

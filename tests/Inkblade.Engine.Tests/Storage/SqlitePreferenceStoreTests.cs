@@ -1,5 +1,6 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
+using Inkblade.Testing;
 using Microsoft.Data.Sqlite;
 
 namespace Inkblade.Engine.Tests.Storage;

@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Persistence;
+using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Persistence;
 

@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Game.Shell;
+using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Shell;
 

@@ -1,5 +1,6 @@
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
+using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Shell;
 

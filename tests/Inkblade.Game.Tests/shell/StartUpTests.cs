@@ -2,6 +2,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Content;
 using Inkblade.Game.Shell;
+using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Shell;
 

@@ -1,8 +1,8 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
-using Inkblade.Game.UI;
+using Inkblade.Sandbox.WidgetGallery;
 
-namespace Inkblade.Game.Tests.UI;
+namespace Inkblade.Sandbox.Tests;
 
 public class WidgetGallerySceneTests
 {

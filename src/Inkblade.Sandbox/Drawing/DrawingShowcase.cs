@@ -3,7 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
 using Inkcraft.Common.Controllers;
 
-namespace Inkblade.Game.Drawing;
+namespace Inkblade.Sandbox.Drawing;
 
 /// <summary>
 /// Holds the latest finished drawing centred on a slowly turning axis, so its thickness shows;

@@ -1,7 +1,8 @@
+using Inkblade.Game.UI;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
 
-namespace Inkblade.Game.UI;
+namespace Inkblade.Sandbox.WidgetGallery;
 
 /// <summary>The gallery's immediate-mode label: the frame count in the top-left corner.</summary>
 public sealed class GalleryOverlay : Behaviour, IImmediateGui

@@ -9,7 +9,7 @@ using Inkcraft.Common.Pivot;
 using Inkcraft.Drawers.PixelDrawer;
 using Inkcraft.Renderers.VoxelRenderer;
 
-namespace Inkblade.Game.Drawing;
+namespace Inkblade.Sandbox.Drawing;
 
 /// <summary>
 /// A drawing sandbox: a 24 × 24 canvas in the lower half of a portrait screen and the finished

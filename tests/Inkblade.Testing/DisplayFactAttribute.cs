@@ -1,4 +1,5 @@
-namespace Inkblade.Engine.Tests.Raylib;
+using Xunit;
+namespace Inkblade.Testing;
 
 /// <summary>A test that needs a display (opening a window without one crashes natively); skipped where there is none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

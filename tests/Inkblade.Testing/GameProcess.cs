@@ -1,9 +1,9 @@
 using System.Diagnostics;
 
-namespace Inkblade.Engine.Tests.Raylib;
+namespace Inkblade.Testing;
 
 /// <summary>Runs the built game executable as a child process, so a native crash cannot take the test run down.</summary>
-internal static class GameProcess
+public static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 

@@ -1,7 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
 
-namespace Inkblade.Game.Drawing;
+namespace Inkblade.Sandbox.Drawing;
 
 /// <summary>The drawing scene's pictures, drawn in code: a pixel square and the two brush cursors.</summary>
 internal static class DrawingSprites

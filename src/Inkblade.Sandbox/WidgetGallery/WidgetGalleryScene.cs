@@ -1,3 +1,4 @@
+using Inkblade.Game.UI;
 using System.Numerics;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Core;
@@ -6,7 +7,7 @@ using Inkblade.Engine.Tweening;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Content;
 
-namespace Inkblade.Game.UI;
+namespace Inkblade.Sandbox.WidgetGallery;
 
 /// <summary>
 /// The widget gallery: every widget, value view and animation of the interface kit on one screen,

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
-using Inkblade.Game.Drawing;
+using Inkblade.Sandbox.Drawing;
 using Inkcraft.Common.Controllers;
 using Inkcraft.Drawers.PixelDrawer;
 
-namespace Inkblade.Game.Tests.Drawing;
+namespace Inkblade.Sandbox.Tests;
 
 public sealed class DrawingSceneTests : IDisposable
 {

@@ -1,7 +1,7 @@
-namespace Inkblade.Game.Tests.Persistence;
+namespace Inkblade.Testing;
 
 /// <summary>A clock the test moves by hand, in UTC so that local time is the same everywhere.</summary>
-internal sealed class ManualTimeProvider(DateTime localNow) : TimeProvider
+public sealed class ManualTimeProvider(DateTime localNow) : TimeProvider
 {
     public DateTime LocalNow { get; set; } = localNow;
 

@@ -1,10 +1,11 @@
+using Inkblade.Game.UI;
 using System.Globalization;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Tweening;
 using Inkblade.Engine.UI;
 
-namespace Inkblade.Game.UI;
+namespace Inkblade.Sandbox.WidgetGallery;
 
 /// <summary>Wires the gallery's buttons to its panels, animator and labels, and keeps its value views moving.</summary>
 public sealed class GalleryDemo : Behaviour

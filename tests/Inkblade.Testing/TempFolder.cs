@@ -1,4 +1,4 @@
-namespace Inkblade.Engine.Tests.Storage;
+namespace Inkblade.Testing;
 
 /// <summary>A fresh folder under the system's temporary folder, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -2,10 +2,10 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Game.Content;
 
-namespace Inkblade.Game.Tests;
+namespace Inkblade.Testing;
 
 /// <summary>The whole game on the headless host, with a log the test can read.</summary>
-internal sealed class GameHost
+public sealed class GameHost
 {
     public GameHost(ulong seed = 1, InputScript? input = null)
     {

@@ -2,7 +2,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkcraft.Common.Controllers;
 
-namespace Inkblade.Game.Drawing;
+namespace Inkblade.Sandbox.Drawing;
 
 /// <summary>Rebuilds the last saved drawing when its key is pressed.</summary>
 public sealed class LoadLastDrawingKey : Component
