@@ -27,6 +27,17 @@ public static class DrawingScene
 
     public const Key LoadLastKey = Key.L;
 
+    /// <summary>The station's controls, one a line, as the command line's help shows them.</summary>
+    public const string Controls = """
+        left button or a finger   paint
+        right button              erase
+        mouse wheel, Up, Down     brush size
+        F or the Finish button    build the drawing in cubes and save it (MeshDatas/MyMeshName.dpd in the data folder)
+        R                         remove the built objects
+        the Clear button          wipe the canvas and remove the built objects
+        L or the Load button      build the saved drawing again
+        """;
+
     public const int CanvasColumns = 24;
 
     public const int CanvasRows = 24;
