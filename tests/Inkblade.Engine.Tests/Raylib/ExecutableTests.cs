@@ -161,6 +161,24 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_drawing_station_shows_its_board_hint_and_buttons()
+    {
+        var shot = Path.Combine(_folder, "drawing.png");
+
+        var run = GameProcess.Run("--scene", "drawing", "--frames", "10", "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var view = PngImage.Load(shot);
+        // The dark hint bar across the top, the blue Finish button at the bottom centre.
+        Assert.True(view[4, 4] is { R: < 70, G: < 80, B: < 100 }, $"hint bar {view[4, 4]}");
+        var finish = view[view.Width / 2, view.Height - view.Height * 40 / 960];
+        Assert.True(finish.B > 200 && finish.R < 120, $"finish {finish}");
+        // The board frames the canvas: dark pixels left of the pale canvas, halfway down its height.
+        var row = view.Height * 640 / 960;
+        Assert.Contains(Enumerable.Range(0, view.Width / 3), x => view[x, row] is { R: < 60, G: < 60, B: < 70 });
+    }
+
+    [DisplayFact]
     public void A_scripted_window_run_replays_the_headless_run()
     {
         var script = Path.Combine(_folder, "input.txt");
