@@ -1,5 +1,7 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
+using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Testing;
 
@@ -27,6 +29,24 @@ public class CompositionTests
         Assert.Single(managers);
         Assert.False(managers[0].OnSceneChanged); // created in the scene that is now active
         Assert.Null(game.Engine.Scenes.FindObjectOfType<ControllerAsyncLoader>());
+    }
+
+    [Fact]
+    public void Shutting_down_tears_the_game_scene_down_and_its_container_disposes_what_it_made()
+    {
+        var game = new GameHost().Boot();
+        game.Step(300);
+        var scene = game.Engine.Scenes.ActiveScene;
+        var container = SceneContext.ContainerOf(scene)!;
+        var coins = game.Engine.Scenes.FindObjectOfType<CoinValueModel>()!;
+
+        game.Engine.Shutdown();
+
+        Assert.True(coins.IsDestroyed);
+        Assert.Empty(scene.RootObjects);
+        Assert.Null(SceneContext.ContainerOf(scene));
+        Assert.Throws<ObjectDisposedException>(() => container.Inject(new object()));
+        Assert.Empty(game.Errors);
     }
 
     [Theory]
