@@ -56,12 +56,12 @@ public sealed class ExecutableTests : IDisposable
         Assert.All(["Preloader", "Game", "Drawing", "Widgets", "F or the Finish button", "right button", "L or the Load button"], text => Assert.Contains(text, help.Output));
     }
 
-    [Fact]
-    public void Without_a_display_a_window_run_says_what_to_do_and_exits_2()
+    [Theory]
+    [InlineData(null)]      // no display named
+    [InlineData(":4242")]   // a display nobody serves
+    public void Without_a_display_a_window_run_says_what_to_do_and_exits_2(string? display)
     {
-        var run = GameProcess.RunWith(
-            new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
-            "--frames", "5", "--data-dir", DataDir);
+        var run = GameProcess.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--frames", "5", "--data-dir", DataDir);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--headless", run.Errors);

@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
+using Inkblade.Game.Content;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Testing;
@@ -47,6 +48,28 @@ public class CompositionTests
         Assert.Null(SceneContext.ContainerOf(scene));
         Assert.Throws<ObjectDisposedException>(() => container.Inject(new object()));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Shutting_down_while_the_game_scene_loads_stops_the_load_instead_of_finishing_it()
+    {
+        // Stop at every frame of the load, so one of them is the frame before it would finish.
+        var stopped = 0;
+        for (var frames = 1; frames < 30; frames++)
+        {
+            var game = new GameHost().Boot();
+            game.Step(frames);
+            if (game.Engine.Scenes.GetSceneByName(SceneNames.Game) is not null)
+                break;
+            var before = game.Log.Records.Count;
+
+            game.Engine.Shutdown();
+
+            Assert.Equal(0, game.Engine.Scenes.SceneCount);
+            Assert.Equal(before, game.Log.Records.Count);
+            stopped++;
+        }
+        Assert.True(stopped > 1, $"the game scene loaded after {stopped} frames");
     }
 
     [Theory]
