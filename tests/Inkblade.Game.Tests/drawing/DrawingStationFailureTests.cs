@@ -46,6 +46,42 @@ public sealed class DrawingStationFailureTests : IDisposable
         Assert.Equal(10 * 4, rig.Controller.ResultMeshFilter!.Mesh!.VertexCount);
     }
 
+    [Fact]
+    public void An_empty_drawing_on_disk_builds_nothing_and_does_not_become_the_last_drawing()
+    {
+        var rig = SavingRig();
+        rig.Paint(new Vector3(0.5f, 0.5f, 0f));
+        rig.PressKey(Key.F);
+        var drawn = rig.Controller.LastDrawData;
+        var saved = File.ReadAllBytes(SavedFile);
+        File.WriteAllBytes(SavedFile, EmptyGridFile(rows: 3, columns: 4));
+
+        rig.Controller.LoadLastCreatedMeshData();
+        rig.Controller.SaveMeshData("MyMeshName");
+
+        Assert.Single(rig.Controller.SpawnedMeshes);
+        Assert.Same(drawn, rig.Controller.LastDrawData);
+        Assert.Empty(rig.Log.OfLevel(LogLevel.Error));
+        Assert.Equal(saved, File.ReadAllBytes(SavedFile));
+    }
+
+    /// <summary>A ".dpd" file of an all-empty grid: the stream header, the array record, zero cells, the end.</summary>
+    private static byte[] EmptyGridFile(int rows, int columns)
+    {
+        var bytes = new List<byte> { 0 };
+        foreach (var value in new[] { 1, -1, 1, 0 })
+            bytes.AddRange(BitConverter.GetBytes(value));
+        bytes.Add(7);
+        bytes.AddRange(BitConverter.GetBytes(1));
+        bytes.Add(2);
+        foreach (var value in new[] { 2, rows, columns })
+            bytes.AddRange(BitConverter.GetBytes(value));
+        bytes.AddRange([0, 2]);
+        bytes.AddRange(new byte[rows * columns]);
+        bytes.Add(11);
+        return [.. bytes];
+    }
+
     public static TheoryData<Vector3, Vector3, int[]> FastStrokes => new()
     {
         // One frame's move across a row of eight pixels.

@@ -176,15 +176,16 @@ public sealed partial class InkcraftController : Component
             Log.Error($"The drawing \"{name}\" could not be loaded from \"{_subfolderToSave}\": {ex.Message}");
             grid = null;
         }
+        if (grid is not null && IsEmpty(grid))
+        {
+            // Kept out of the last drawing too, so a later save cannot store it.
+            Log.Info($"The drawing \"{name}\" is empty; nothing to build.");
+            return;
+        }
         _lastDrawData = grid;
         if (grid is null)
         {
             Log.Error("InkcraftController : can't create mesh. loaded data is null");
-            return;
-        }
-        if (IsEmpty(grid))
-        {
-            Log.Info($"The drawing \"{name}\" is empty; nothing to build.");
             return;
         }
         RequireVoxelRenderer().CreateMeshFromData(grid);
