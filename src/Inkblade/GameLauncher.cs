@@ -182,7 +182,7 @@ internal static class GameLauncher
         }
         catch (FormatException ex)
         {
-            throw new UsageException($"Bad input script '{path}': {ex.Message}");
+            throw new UsageException($"Bad input script '{path}':\n{ex.Message}");
         }
     }
 

@@ -28,9 +28,12 @@ public static class InputScriptParser
     };
 
     /// <summary>Adds every event of <paramref name="text"/> to <paramref name="script"/>.</summary>
-    /// <exception cref="FormatException">A line is not an event; the message names the line and what was expected.</exception>
+    /// <exception cref="FormatException">
+    /// Some lines are not events; the message has one line for each, naming it and what was expected.
+    /// </exception>
     public static InputScript Parse(string text, InputScript script)
     {
+        var errors = new List<string>();
         var lineNumber = 0;
         foreach (var rawLine in text.Split('\n'))
         {
@@ -40,9 +43,9 @@ public static class InputScriptParser
                 continue;
             var error = TryAdd(script, line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
             if (error is not null)
-                throw new FormatException($"Input script line {lineNumber} \"{line}\": {error}");
+                errors.Add($"Input script line {lineNumber} \"{line}\": {error}");
         }
-        return script;
+        return errors.Count == 0 ? script : throw new FormatException(string.Join('\n', errors));
     }
 
     /// <summary>Adds the event of one line's words; the error text when they are not one.</summary>

@@ -73,4 +73,15 @@ public sealed class InputScriptParserTests
         Assert.StartsWith($"Input script line 3 \"{line}\": ", error.Message);
         Assert.Contains(expected, error.Message);
     }
+
+    [Fact]
+    public void Every_bad_line_of_a_script_is_named_once()
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse("1 up\n2 jump\n3 up\n4 key 999\n"));
+
+        var lines = error.Message.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("Input script line 2 \"2 jump\": unknown command 'jump'", lines[0]);
+        Assert.StartsWith("Input script line 4 \"4 key 999\": expected a key name", lines[1]);
+    }
 }
