@@ -49,6 +49,7 @@ public sealed class DrawingSceneTests : IDisposable
 
         var painted = Painted(canvas);
         Assert.InRange(painted, 20, 120);
+        // All of it lies along the second stroke: on the line between rows 21 and 22, within the brush's reach.
         Assert.Equal(painted, Row(canvas, 22));
 
         host.Input.KeyPress(host.Engine.Time.FrameCount + 1, DrawingScene.RemoveAllKey);
@@ -105,7 +106,7 @@ public sealed class DrawingSceneTests : IDisposable
     private static int Painted(SpritePixelDrawer canvas) => Pixels(canvas).Count(p => p.IsPainted);
 
     private static int Row(SpritePixelDrawer canvas, int row) =>
-        Pixels(canvas).Count(p => p.IsPainted && (int)p.IndexInArray.X >= row - 1 && (int)p.IndexInArray.X <= row + 1);
+        Pixels(canvas).Count(p => p.IsPainted && (int)p.IndexInArray.X >= row - 2 && (int)p.IndexInArray.X <= row + 1);
 
     private static SpritePixel[] Pixels(SpritePixelDrawer canvas) => canvas.SceneObject.GetComponentsInChildren<SpritePixel>();
 }

@@ -304,13 +304,14 @@ public sealed partial class InkcraftController : Component
     }
 
     /// <summary>
-    /// Brush positions that cover a move without gaps: one a brush reach apart (the reach counts half
-    /// a pixel), bounded for a pointer that jumps across the screen.
+    /// Brush positions that cover a move as one even line: half a brush reach apart (the reach counts
+    /// half a pixel), so the line is nearly as wide as the brush; bounded for a pointer that jumps
+    /// across the screen.
     /// </summary>
     private int StrokeSteps(Vector3 from, Vector3 to, float radius)
     {
         var distance = Vector3.Distance(from, to);
-        var spacing = MathF.Max(radius, 0f) + _scale / 2f;
+        var spacing = (MathF.Max(radius, 0f) + _scale / 2f) / 2f;
         if (!(distance > 0f) || !(spacing > 0f))
             return 1;
         return (int)Math.Clamp(MathF.Ceiling(distance / spacing), 1f, MaxStrokeSteps);
