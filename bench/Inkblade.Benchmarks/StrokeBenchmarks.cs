@@ -17,7 +17,7 @@ namespace Inkblade.Benchmarks;
 [MemoryDiagnoser]
 public class StrokeBenchmarks
 {
-    private const int FramesPerInvoke = 1000;
+    private const int FramesPerInvoke = 8000;
     private const int Cells = 24;
     private const float PixelSize = 0.25f;
 
