@@ -8,8 +8,9 @@ namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// Runs the engine's frame loop in a resizable desktop window with the real frame time, the
-/// window's input (or a given source) and the raylib renderer. Needs a display: without one,
-/// opening the window fails natively, so headless runs never come here.
+/// window's input (or a given source) and the raylib renderer. The window opens portrait at a size
+/// that fits the monitor, at most at the monitor's refresh rate. Needs a display: without one,
+/// opening the window crashes natively, so it refuses first and headless runs never come here.
 /// </summary>
 public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IInputSource? input = null)
 {
@@ -25,16 +26,20 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>Opens the window, runs frames until it closes or the frame limit, saves the screenshot, closes.</summary>
     public void Run()
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (DisplayCheck.Problem() is { } problem)
+            throw new InvalidOperationException(problem);
+        // Hidden until sized: the monitor can only be asked once the window exists.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        Rl.InitWindow(options.Width ?? 540, options.Height ?? 960, options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("Could not open the window (is there a display?).");
         try
         {
+            FitToMonitor();
             // Escape belongs to the game, not to raylib's quit shortcut.
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(160, 160);
@@ -47,6 +52,24 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         {
             Rl.CloseWindow();
         }
+    }
+
+    /// <summary>Sizes and centres the window on its monitor and caps the frame rate at the monitor's refresh.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
+        var fitted = WindowSize.Fit(monitorWidth, monitorHeight);
+        int width = options.Width ?? fitted.Width, height = options.Height ?? fitted.Height;
+        Rl.SetWindowSize(width, height);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var origin = Rl.GetMonitorPosition(monitor);
+            Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
+        }
+        var refresh = Rl.GetMonitorRefreshRate(monitor);
+        Rl.SetTargetFPS(options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60));
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
     private void RunFrames(RaylibRenderer renderer)

@@ -2,9 +2,11 @@ namespace Inkblade.Engine.Raylib;
 
 public sealed record RaylibHostOptions
 {
-    public int Width { get; init; } = 540;
+    /// <summary>Window width in pixels; null fits a portrait window to the monitor (see <see cref="WindowSize"/>).</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = 960;
+    /// <summary>Window height in pixels; null fits it to the monitor.</summary>
+    public int? Height { get; init; }
 
     public string Title { get; init; } = "Inkblade";
 
@@ -21,4 +23,7 @@ public sealed record RaylibHostOptions
     public double? FixedFrameTime { get; init; }
 
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown).</summary>
+    public int? MaxFramesPerSecond { get; init; }
 }

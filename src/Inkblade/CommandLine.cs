@@ -1,22 +1,28 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.Numerics;
+using Inkblade.Game.Content;
+using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade;
 
-/// <summary>The game's command line.</summary>
+/// <summary>The game's command line: one option a line below, read into <see cref="LaunchOptions"/>.</summary>
 internal static class CommandLine
 {
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time of 1/60 s." };
-        var frames = new Option<int?>("--frames") { HelpName = "N", Description = $"Stop after N frames (headless default: {LaunchOptions.DefaultHeadlessFrames})." };
+        var frames = WholeNumber<int>("--frames", "N", $"Stop after N frames (headless default: {LaunchOptions.DefaultHeadlessFrames}).");
         var screenshot = new Option<string?>("--screenshot") { HelpName = "FILE", Description = "Save the last frame as a PNG file (window only)." };
         var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "Folder for saved progress and settings (default: the user's data folder)." };
-        var seed = new Option<ulong?>("--seed") { HelpName = "N", Description = "Seed of the game's random source (default: from the clock)." };
-        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one." };
-        var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard." };
-        var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Write the log to this file (default: inkblade.log in the data folder)." };
+        var seed = WholeNumber<ulong>("--seed", "N", "Seed of the game's random source (default: from the clock).");
+        var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one (see Scenes above; any case)." };
+        var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard (see the README)." };
+        var log = new Option<string?>("--log") { HelpName = "FILE", Description = $"Append the log to this file (default: {GameLauncher.DefaultLogFileName} in the data folder)." };
 
-        var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
+        var root = new RootCommand(Description())
         {
             headless, frames, screenshot, dataDir, seed, scene, input, log,
         };
@@ -33,4 +39,33 @@ internal static class CommandLine
         }));
         return root;
     }
+
+    private static string Description() => $"""
+        Inkblade: draw a blade, then fight with it.
+
+        Scenes:
+          {SceneNames.Preloader,-11}the loading screen, then the game (the default)
+          {SceneNames.Game,-11}the game scene on its own
+          {DrawingScene.Name,-11}the drawing station: draw, and see the drawing built of cubes
+          {WidgetGalleryScene.Name,-11}every widget and interface animation on one screen
+
+        Drawing station:
+          {DrawingScene.Controls.Replace("\n", "\n  ", StringComparison.Ordinal)}
+        """;
+
+    /// <summary>An option holding a whole number, with a plain error instead of the parser's type name.</summary>
+    private static Option<T?> WholeNumber<T>(string name, string helpName, string description) where T : struct, IBinaryInteger<T> =>
+        new(name)
+        {
+            HelpName = helpName,
+            Description = description,
+            CustomParser = result =>
+            {
+                var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+                if (T.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                    return value;
+                result.AddError($"{name} expected a whole number, got '{text}'.");
+                return null;
+            },
+        };
 }

@@ -10,30 +10,34 @@ namespace Inkblade;
 /// <summary>Sets up one run from the launch options: data folder, log, input, the game, then the host.</summary>
 internal static class GameLauncher
 {
-    /// <summary>The log of the latest run, in the data folder unless --log names another file.</summary>
+    /// <summary>The log, in the data folder unless --log names another file; kept across runs and rotated at a size.</summary>
     public const string DefaultLogFileName = "inkblade.log";
 
     public static int Run(LaunchOptions options)
     {
-        var sinks = new List<TextWriter>();
+        LogFile? logFile = null;
         SqlitePreferenceStore? store = null;
+        GameEngine? engine = null;
         try
         {
             if (options.Problem() is { } problem)
                 throw new UsageException(problem);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
+            // A player who starts the game from the desktop sees no console: the log also goes to a file.
+            logFile = OpenLog(options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName));
+            if (options.ScreenshotPath is { } screenshot)
+                CheckWritable(screenshot);
+            if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+                throw new UsageException(noDisplay);
             var script = options.InputPath is null ? null : ReadScript(options.InputPath);
             var engineOptions = new EngineOptions { Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks };
 
             HeadlessHost? headless = null;
-            var engine = options.Headless
+            engine = options.Headless
                 ? (headless = new HeadlessHost(engineOptions, script ?? new InputScript())).Engine
                 : new GameEngine(engineOptions);
             engine.Log.AddSink(new TextLogSink(Console.Out));
-            // A player who starts the game from the desktop sees no console: the log also goes to a file.
-            var file = OpenLog(options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName));
-            sinks.Add(file);
-            engine.Log.AddSink(new TextLogSink(file));
+            engine.Log.AddSink(logFile);
             engine.Log.Info($"Seed: {engineOptions.Seed}");
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
@@ -41,10 +45,7 @@ internal static class GameLauncher
             var settings = new GameSettings(dataDirectory);
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
-            var scene = options.Scene ?? GameBoot.FirstScene;
-            if (!engine.Scenes.RegisteredNames.Contains(scene))
-                throw new UsageException($"Unknown scene '{scene}'. Known scenes: {string.Join(", ", engine.Scenes.RegisteredNames)}.");
-            engine.Scenes.LoadScene(scene);
+            engine.Scenes.LoadScene(SceneName(engine, options.Scene ?? GameBoot.FirstScene));
 
             if (headless is not null)
             {
@@ -66,19 +67,56 @@ internal static class GameLauncher
         }
         catch (UsageException ex)
         {
-            Console.Error.WriteLine($"Inkblade: {ex.Message}");
+            Report(logFile, $"Inkblade: {ex.Message}");
             return Program.UsageError;
         }
         catch (Exception ex)
         {
-            Console.Error.WriteLine($"Inkblade stopped: {ex}");
+            Report(logFile, $"Inkblade stopped: {ex}");
             return 1;
         }
         finally
         {
+            // The scenes go first: their containers dispose what they made, and may still log.
+            TearDown(engine, logFile);
             store?.Dispose();
-            foreach (var sink in sinks)
-                sink.Dispose();
+            logFile?.Dispose();
+        }
+    }
+
+    /// <summary>Resolves a scene name as typed, without regard to case.</summary>
+    private static string SceneName(GameEngine engine, string requested)
+    {
+        var names = engine.Scenes.RegisteredNames.ToList();
+        return names.Find(n => string.Equals(n, requested, StringComparison.OrdinalIgnoreCase))
+            ?? throw new UsageException($"Unknown scene '{requested}'. Known scenes: {string.Join(", ", names)}.");
+    }
+
+    private static void TearDown(GameEngine? engine, LogFile? logFile)
+    {
+        if (engine is null)
+            return;
+        try
+        {
+            engine.Shutdown();
+        }
+        catch (Exception ex)
+        {
+            Report(logFile, $"Inkblade: the scenes could not be closed cleanly: {ex}");
+        }
+    }
+
+    /// <summary>A message that ends the run goes to the console and to the log file, so a crash leaves a trace.</summary>
+    private static void Report(LogFile? logFile, string message)
+    {
+        Console.Error.WriteLine(message);
+        try
+        {
+            logFile?.WriteLine(message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Console.Error.WriteLine($"Inkblade: the log file could not be written: {ex.Message}");
         }
     }
 
@@ -101,6 +139,32 @@ internal static class GameLauncher
         return path;
     }
 
+    /// <summary>Refuses a screenshot that could not be saved now, rather than after the whole run.</summary>
+    private static void CheckWritable(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            if (File.Exists(full))
+            {
+                using (new FileStream(full, FileMode.Open, FileAccess.Write))
+                {
+                }
+            }
+            else
+            {
+                using (new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                {
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"Cannot write the screenshot '{path}': {ex.Message}");
+        }
+    }
+
     private static InputScript ReadScript(string path)
     {
         string text;
@@ -118,19 +182,17 @@ internal static class GameLauncher
         }
         catch (FormatException ex)
         {
-            throw new UsageException($"Bad input script '{path}': {ex.Message}");
+            throw new UsageException($"Bad input script '{path}':\n{ex.Message}");
         }
     }
 
-    private static StreamWriter OpenLog(string path)
+    private static LogFile OpenLog(string path)
     {
         try
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new StreamWriter(full, append: false);
+            return new LogFile(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"Cannot write the log file '{path}': {ex.Message}");
         }

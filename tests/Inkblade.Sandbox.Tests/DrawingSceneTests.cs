@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 using Inkblade.Sandbox.Drawing;
 using Inkcraft.Common.Controllers;
 using Inkcraft.Drawers.PixelDrawer;
@@ -48,6 +49,7 @@ public sealed class DrawingSceneTests : IDisposable
 
         var painted = Painted(canvas);
         Assert.InRange(painted, 20, 120);
+        // All of it lies along the second stroke: on the line between rows 21 and 22, within the brush's reach.
         Assert.Equal(painted, Row(canvas, 22));
 
         host.Input.KeyPress(host.Engine.Time.FrameCount + 1, DrawingScene.RemoveAllKey);
@@ -62,10 +64,49 @@ public sealed class DrawingSceneTests : IDisposable
         Assert.Equal(mesh.VertexCount, showcase.Shown!.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
     }
 
+    [Fact]
+    public void The_buttons_finish_clear_and_load_with_the_pointer_alone()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register(DrawingScene.Create(_data));
+        host.Engine.Scenes.LoadScene(DrawingScene.Name);
+        var camera = host.Engine.Scenes.FindObjectOfType<Camera>()!;
+        var canvas = host.Engine.Scenes.FindObjectOfType<SpritePixelDrawer>()!;
+        var showcase = host.Engine.Scenes.FindObjectOfType<DrawingShowcase>()!;
+        var buttons = host.Engine.Scenes.FindObjectOfType<DrawingButtons>()!;
+        var from = camera.WorldToScreenPoint(DrawingScene.CanvasOrigin + new Vector3(1f, 1f, 0f));
+        var to = camera.WorldToScreenPoint(DrawingScene.CanvasOrigin + new Vector3(5f, 5f, 0f));
+        void Click(Button button)
+        {
+            var centre = button.SceneObject.GetComponent<RectTransform>()!.GetScreenRect().Center;
+            var frame = host.Engine.Time.FrameCount + 1;
+            host.Input.PointerDown(frame, centre.X, centre.Y).PointerUp(frame + 2);
+            host.Step(4);
+        }
+
+        host.Input.Drag(2, new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), frames: 4);
+        host.Step(10);
+        Click(buttons.Finish!);
+        var built = showcase.Shown!;
+        var vertices = built.GetComponent<MeshFilter>()!.Mesh!.VertexCount;
+        Assert.True(vertices > 0);
+
+        host.Input.Drag(host.Engine.Time.FrameCount + 1, new Vector2(from.X, from.Y), new Vector2(from.X, to.Y), frames: 2);
+        host.Step(6);
+        Assert.True(Painted(canvas) > 0);
+        Click(buttons.Clear!);
+        Assert.Equal(0, Painted(canvas));
+        Assert.True(built.IsDestroyed);
+
+        Click(buttons.Load!);
+        Assert.Equal(vertices, showcase.Shown!.GetComponent<MeshFilter>()!.Mesh!.VertexCount);
+        Assert.False(showcase.Shown.IsDestroyed);
+    }
+
     private static int Painted(SpritePixelDrawer canvas) => Pixels(canvas).Count(p => p.IsPainted);
 
     private static int Row(SpritePixelDrawer canvas, int row) =>
-        Pixels(canvas).Count(p => p.IsPainted && (int)p.IndexInArray.X >= row - 1 && (int)p.IndexInArray.X <= row + 1);
+        Pixels(canvas).Count(p => p.IsPainted && (int)p.IndexInArray.X >= row - 2 && (int)p.IndexInArray.X <= row + 1);
 
     private static SpritePixel[] Pixels(SpritePixelDrawer canvas) => canvas.SceneObject.GetComponentsInChildren<SpritePixel>();
 }

@@ -44,12 +44,9 @@ internal sealed class CanvasPass
                 continue;
             if (!_painters.TryGetValue(widget.GetType(), out var painter))
                 continue;
-            var rect = node.GetComponent<RectTransform>()?.GetScreenRect();
-            if (rect is not { } r)
+            if (node.GetComponent<RectTransform>() is not { } rect)
                 continue;
-            // Engine rectangles count from the bottom of the screen, raylib's from the top.
-            var target = new RlRect(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
-            painter.Paint(widget, new WidgetPaint(target, scale, alpha));
+            painter.Paint(widget, WidgetPaint.Of(rect, scale, screenHeight, alpha));
         }
         var transform = node.Transform;
         for (var i = 0; i < transform.ChildCount; i++)

@@ -1,8 +1,14 @@
 namespace Inkblade.Engine.Raylib.UI;
 
-/// <summary>Finds a sans-serif TrueType font on this machine; null when there is none.</summary>
+/// <summary>
+/// Finds the TrueType font for text: the one shipped beside the program first, then a sans-serif
+/// font of this machine; null when there is none.
+/// </summary>
 internal static class FontLocator
 {
+    /// <summary>The shipped font (Latin and Cyrillic), in the "Fonts" folder beside the program with its licence.</summary>
+    public static string ShippedFont => Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+
     /// <summary>File names in order of preference; raylib reads .ttf and .otf, not collections (.ttc).</summary>
     public static readonly string[] PreferredFiles =
     [
@@ -15,7 +21,7 @@ internal static class FontLocator
         "FreeSans.ttf",
     ];
 
-    public static string? Find() => Find(SearchFolders());
+    public static string? Find() => File.Exists(ShippedFont) ? ShippedFont : Find(SearchFolders());
 
     public static string? Find(IEnumerable<string> folders)
     {

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Inkblade.Engine.Raylib.UI;
 
 /// <summary>
-/// The widget font: a system TTF baked at a large size for Latin-1 and Cyrillic, or raylib's
-/// bitmap font when none is found. Glyphs are looked up through a table, not raylib's linear search.
+/// The widget font: the shipped TTF (or a system one) baked at a large size for Latin-1 and
+/// Cyrillic, or raylib's bitmap font when none loads. Glyphs are looked up through a table, not raylib's linear search.
 /// </summary>
 internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 {

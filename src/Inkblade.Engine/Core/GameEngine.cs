@@ -113,6 +113,16 @@ public sealed class GameEngine
         }
     }
 
+    /// <summary>
+    /// Tears every scene down at the end of a run: each object gets its OnDisable and OnDestroy, so
+    /// scene containers dispose what they made.
+    /// </summary>
+    public void Shutdown()
+    {
+        Scenes.UnloadAll();
+        EndFrame();
+    }
+
     /// <summary>The end of a frame: destroyed objects go, scene loads move on.</summary>
     internal void EndFrame()
     {

@@ -149,6 +149,19 @@ public sealed class SceneManager
         return (T)Instantiate(original.SceneObject, parent).Components[index];
     }
 
+    /// <summary>
+    /// Starts unloading every scene, the kept objects' one too; they go at the end of the frame.
+    /// Loads still under way stop: their objects never woke, so nothing of theirs needs tearing down.
+    /// </summary>
+    internal void UnloadAll()
+    {
+        _operations.Clear();
+        foreach (var scene in _loaded.ToList())
+            BeginUnload(scene);
+        if (_persistent is not null)
+            BeginUnload(_persistent);
+    }
+
     internal void EndOfFrame()
     {
         for (var i = _loaded.Count - 1; i >= 0; i--)

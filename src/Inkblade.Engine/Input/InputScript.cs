@@ -1,14 +1,12 @@
-using System.Globalization;
 using System.Numerics;
 using Inkblade.Engine.Core;
 
 namespace Inkblade.Engine.Input;
 
 /// <summary>
-/// Input as a list of timed events, for tests and headless runs. Frames count from 1. As text, one
-/// event a line: "frame command args", for example "10 down 270 480", "11 move 280 480", "40 up",
-/// "50 key F", "52 keyup F", "60 scroll 0.1", "70 touch 0 100 200", "71 touchmove 0 110 200",
-/// "72 touchend 0". Blank lines and lines starting with # are skipped.
+/// Input as a list of timed events, for tests and headless runs. Frames count from 1; screen
+/// positions are pixels with y counting up from the bottom of the window. The text form is read by
+/// <see cref="InputScriptParser"/>.
 /// </summary>
 public sealed class InputScript : IInputSource
 {
@@ -66,28 +64,8 @@ public sealed class InputScript : IInputSource
             s.Touches[i] = s.Touches[i] with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Ended };
     });
 
-    public static InputScript Parse(string text)
-    {
-        var script = new InputScript();
-        var lineNumber = 0;
-        foreach (var rawLine in text.Split('\n'))
-        {
-            lineNumber++;
-            var line = rawLine.Trim();
-            if (line.Length == 0 || line.StartsWith('#'))
-                continue;
-            var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            try
-            {
-                script.AddParsed(parts);
-            }
-            catch (Exception ex) when (ex is FormatException or IndexOutOfRangeException or ArgumentException)
-            {
-                throw new FormatException($"Input script line {lineNumber} \"{line}\": {ex.Message}", ex);
-            }
-        }
-        return script;
-    }
+    /// <summary>Reads the text form; a bad line is a <see cref="FormatException"/> naming the line and what it should hold.</summary>
+    public static InputScript Parse(string text) => InputScriptParser.Parse(text, new InputScript());
 
     void IInputSource.Read(InputState state, Screen screen)
     {
@@ -111,28 +89,5 @@ public sealed class InputScript : IInputSource
             _events[frame] = list = [];
         list.Add(action);
         return this;
-    }
-
-    private void AddParsed(string[] p)
-    {
-        var frame = int.Parse(p[0], CultureInfo.InvariantCulture);
-        float F(int i) => float.Parse(p[i], CultureInfo.InvariantCulture);
-        int I(int i) => int.Parse(p[i], CultureInfo.InvariantCulture);
-        Key K(int i) => Enum.Parse<Key>(p[i], ignoreCase: true);
-        switch (p[1])
-        {
-            case "down": PointerDown(frame, F(2), F(3)); break;
-            case "rdown": PointerDown(frame, F(2), F(3), 1); break;
-            case "move": PointerMove(frame, F(2), F(3)); break;
-            case "up": PointerUp(frame); break;
-            case "rup": PointerUp(frame, 1); break;
-            case "key": KeyDown(frame, K(2)); break;
-            case "keyup": KeyUp(frame, K(2)); break;
-            case "scroll": Scroll(frame, F(2)); break;
-            case "touch": TouchBegin(frame, I(2), F(3), F(4)); break;
-            case "touchmove": TouchMove(frame, I(2), F(3), F(4)); break;
-            case "touchend": TouchEnd(frame, I(2)); break;
-            default: throw new FormatException($"unknown command '{p[1]}'");
-        }
     }
 }

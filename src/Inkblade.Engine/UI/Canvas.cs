@@ -19,7 +19,10 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw in rising order, over the 3D view; the highest gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>Screen pixels per reference unit.</summary>
+    /// <summary>
+    /// Screen pixels per reference unit: the width and height match blended, but never more than
+    /// lets the whole reference area show, so a landscape or very narrow window cuts nothing off.
+    /// </summary>
     public float ScaleFactor
     {
         get
@@ -29,7 +32,8 @@ public sealed class Canvas : Behaviour
                 return 1f;
             var byWidth = MathF.Log2(screen.Width / ReferenceWidth);
             var byHeight = MathF.Log2(screen.Height / ReferenceHeight);
-            return MathF.Pow(2f, byWidth + (byHeight - byWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+            var blended = byWidth + (byHeight - byWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f);
+            return MathF.Pow(2f, MathF.Min(blended, MathF.Min(byWidth, byHeight)));
         }
     }
 

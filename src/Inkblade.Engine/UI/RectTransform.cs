@@ -41,6 +41,9 @@ public sealed class RectTransform : Component
         return canvas is null ? GetCanvasRect() : GetCanvasRect().Scaled(canvas.ScaleFactor);
     }
 
+    /// <summary>How much the scales of this widget and its parents shrink or grow it, x and y apart (1 when none do).</summary>
+    public Vector2 GetScaleInCanvas() => Resolve().Scale;
+
     /// <summary>
     /// Where the pivot sits on the canvas, in reference units: the widget's counterpart of a world
     /// position. Setting it moves the anchored position so the pivot lands there.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
+using Inkblade.Game.Content;
 using Inkcraft.Collider;
 using Inkcraft.Common.Controllers;
 using Inkcraft.Common.MouseInputListener;
@@ -12,10 +14,12 @@ using Inkcraft.Renderers.VoxelRenderer;
 namespace Inkblade.Sandbox.Drawing;
 
 /// <summary>
-/// A drawing sandbox: a 24 × 24 canvas in the lower half of a portrait screen and the finished
-/// object turning above it. Left button paints, right button erases, F finishes, R removes the
-/// drawn objects, L rebuilds the last saved drawing; Up, Down and the wheel step the brush. Each
-/// finished drawing is saved in the game's data folder.
+/// A drawing sandbox: a 24 × 24 canvas on a dark board in the lower half of a portrait screen and
+/// the finished object turning above it. Left button paints, right button erases, F (or Finish)
+/// finishes, R removes the drawn objects, L (or Load) rebuilds the last saved drawing, Clear wipes
+/// the canvas and the drawn objects; Up, Down and the wheel step the brush. A hint line and the
+/// buttons make it usable with a mouse or a finger alone. Each finished drawing is saved in the
+/// game's data folder.
 /// </summary>
 public static class DrawingScene
 {
@@ -27,6 +31,17 @@ public static class DrawingScene
 
     public const Key LoadLastKey = Key.L;
 
+    /// <summary>The station's controls, one a line, as the command line's help shows them.</summary>
+    public const string Controls = """
+        left button or a finger   paint
+        right button              erase
+        mouse wheel, Up, Down     brush size
+        F or the Finish button    build the drawing in cubes and save it (MeshDatas/MyMeshName.dpd in the data folder)
+        R                         remove the built objects
+        the Clear button          wipe the canvas and remove the built objects
+        L or the Load button      build the saved drawing again
+        """;
+
     public const int CanvasColumns = 24;
 
     public const int CanvasRows = 24;
@@ -34,7 +49,14 @@ public static class DrawingScene
     public const float PixelSize = 0.25f;
 
     /// <summary>World position of the canvas' lower-left corner.</summary>
-    public static readonly Vector3 CanvasOrigin = new(-3f, -7f, 0f);
+    public static readonly Vector3 CanvasOrigin = new(-3f, -5.8f, 0f);
+
+    /// <summary>The one-line hint across the top of the screen.</summary>
+    public const string Hint = "Draw on the board, then Finish. Right button erases.";
+
+    private static readonly Color BoardColor = Color.FromHex("#2B2F3A");
+    private static readonly Color FinishColor = Color.FromHex("#4A9FF5");
+    private static readonly Color OtherButtonColor = Color.FromHex("#474D5C");
 
     public static readonly Vector3 CameraPosition = new(0f, 0f, -14f);
 
@@ -97,6 +119,47 @@ public static class DrawingScene
         var loader = station.AddComponent<LoadLastDrawingKey>();
         loader.Controller = controller;
         loader.Key = LoadLastKey;
+
+        Board(scene);
+        OnScreenControls(scene, controller, input, canvas);
+    }
+
+    /// <summary>A dark board a little larger than the canvas and just behind it, so the canvas stands out from the sky.</summary>
+    private static void Board(Scene scene)
+    {
+        const float margin = 0.2f;
+        var size = new Vector2(CanvasColumns * PixelSize + 2f * margin, CanvasRows * PixelSize + 2f * margin);
+        var board = scene.CreateObject("Board");
+        board.Transform.Position = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0.05f);
+        board.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
+        var sprite = board.AddComponent<SpriteRenderer>();
+        sprite.Sprite = DrawingSprites.Board();
+        sprite.Color = BoardColor;
+        sprite.SortingOrder = -1;
+    }
+
+    private static void OnScreenControls(Scene scene, InkcraftController controller, InputListener input, SpritePixelDrawer canvas)
+    {
+        var ui = Widgets.Canvas(scene, "Station Controls");
+        var bar = Widgets.Image(ui, "Hint Bar", BoardColor with { A = 0.85f }, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -26f), new Vector2(0f, 52f));
+        bar.RaycastTarget = false;
+        Widgets.Text(bar.SceneObject, "Hint", Hint, 20f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
+
+        var buttons = ui.AddComponent<DrawingButtons>();
+        buttons.Controller = controller;
+        buttons.InputListener = input;
+        buttons.Canvas = canvas;
+        buttons.Clear = Button(ui, "Clear", -175f, OtherButtonColor);
+        buttons.Finish = Button(ui, "Finish", 0f, FinishColor);
+        buttons.Load = Button(ui, "Load", 175f, OtherButtonColor);
+    }
+
+    private static Button Button(SceneObject ui, string caption, float x, Color color)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var face = Widgets.Image(ui, caption, color, bottom, bottom, new Vector2(x, 52f), new Vector2(160f, 60f));
+        Widgets.Text(face.SceneObject, "Caption", caption, 24f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
+        return face.SceneObject.AddComponent<Button>();
     }
 
     private static MouseCursorDisplayer Cursor(Scene scene, InputListener input)

@@ -23,6 +23,19 @@ internal static class DrawingSprites
         return Sprite.Create(texture, pixelsPerUnit: size);
     }
 
+    /// <summary>A plain one-unit square, for the board behind the canvas.</summary>
+    public static Sprite Board()
+    {
+        var texture = new Texture2D(2, 2, "Board");
+        for (var y = 0; y < 2; y++)
+        {
+            for (var x = 0; x < 2; x++)
+                texture.SetPixel(x, y, Color.White);
+        }
+        texture.Apply();
+        return Sprite.Create(texture, pixelsPerUnit: 2);
+    }
+
     /// <summary>A ring two units across, so a uniform scale of r shows a brush of radius r.</summary>
     public static Sprite Ring(bool crossed)
     {

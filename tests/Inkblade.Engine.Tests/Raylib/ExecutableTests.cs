@@ -19,7 +19,53 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("Загрузка началась", run.Output);
         Assert.Contains("Загрузка завершилась", run.Output);
         Assert.True(Directory.Exists(DataDir));
-        Assert.Equal(run.Output.ReplaceLineEndings(), File.ReadAllText(Path.Combine(_folder, "run.log")).ReplaceLineEndings());
+        // The file holds the same lines, each after its time.
+        Assert.Equal(Lines(run.Output), Lines(File.ReadAllText(Path.Combine(_folder, "run.log"))).Select(WithoutTime));
+    }
+
+    [Fact]
+    public void The_log_file_keeps_earlier_runs_and_records_the_refusal_or_crash_that_ended_a_run()
+    {
+        var log = Path.Combine(_folder, "game.log");
+        string[] common = ["--headless", "--frames", "5", "--data-dir", DataDir, "--log", log];
+
+        var good = GameProcess.Run(common);
+        var refused = GameProcess.Run([.. common, "--scene", "Nowhere"]);
+        // A folder where the preference file belongs stops the game with an exception.
+        Directory.CreateDirectory(Path.Combine(_folder, "broken", "preferences.db"));
+        var crashed = GameProcess.Run("--headless", "--frames", "5", "--data-dir", Path.Combine(_folder, "broken"), "--log", log);
+
+        Assert.Equal((0, 2, 1), (good.ExitCode, refused.ExitCode, crashed.ExitCode));
+        var lines = Lines(File.ReadAllText(log));
+        // Each of the three runs added its lines after the earlier ones.
+        Assert.Equal(3, lines.Count(l => WithoutTime(l).StartsWith("[0] Info: Seed: ", StringComparison.Ordinal)));
+        Assert.Contains(lines, l => WithoutTime(l).StartsWith("Inkblade: Unknown scene 'Nowhere'.", StringComparison.Ordinal));
+        Assert.Contains(lines, l => WithoutTime(l).StartsWith("Inkblade stopped: ", StringComparison.Ordinal));
+        Assert.All(lines.Where(l => !l.StartsWith("   at ", StringComparison.Ordinal) && l.Length > 0), l =>
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", l));
+    }
+
+    [Fact]
+    public void Scene_names_match_without_regard_to_case_and_help_lists_scenes_and_drawing_controls()
+    {
+        var run = GameProcess.Run("--headless", "--frames", "3", "--scene", "drawing", "--data-dir", DataDir);
+        var help = GameProcess.Run("--help");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(0, help.ExitCode);
+        Assert.All(["Preloader", "Game", "Drawing", "Widgets", "F or the Finish button", "right button", "L or the Load button"], text => Assert.Contains(text, help.Output));
+    }
+
+    [Theory]
+    [InlineData(null)]      // no display named
+    [InlineData(":4242")]   // a display nobody serves
+    public void Without_a_display_a_window_run_says_what_to_do_and_exits_2(string? display)
+    {
+        var run = GameProcess.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--frames", "5", "--data-dir", DataDir);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--headless", run.Errors);
+        Assert.Contains("xvfb-run", run.Errors);
     }
 
     [Fact]
@@ -42,7 +88,9 @@ public sealed class ExecutableTests : IDisposable
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
-        { ["--headless", "--frames", "many"], "'many'" },
+        { ["--headless", "--frames", "many"], "--frames expected a whole number, got 'many'." },
+        { ["--headless", "--seed", "-4"], "--seed expected a whole number, got '-4'." },
+        { ["--headless", "--frames", "99999999999"], "--frames expected a whole number" },
         { ["--headless", "--input", "no-such-script.txt"], "Cannot read the input script 'no-such-script.txt'" },
         { ["--headless", "--unknown"], "--unknown" },
     };
@@ -58,15 +106,30 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_run()
+    {
+        var file = Path.Combine(_folder, "a-file.txt");
+        File.WriteAllText(file, "");
+        var shot = Path.Combine(file, "shot.png");
+
+        var run = GameProcess.Run("--frames", "5", "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains($"Cannot write the screenshot '{shot}'", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+    }
+
+    [Fact]
     public void A_broken_input_script_names_its_line()
     {
         var script = Path.Combine(_folder, "broken.txt");
-        File.WriteAllText(script, "5 down 1 2\n6 jump\n");
+        File.WriteAllText(script, "5 down 1 2\n6 key 500\n");
 
         var run = GameProcess.Run("--headless", "--input", script, "--data-dir", DataDir);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("line 2 \"6 jump\"", run.Errors);
+        Assert.Contains("line 2 \"6 key 500\": expected a key name", run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
     }
 
     [DisplayFact]
@@ -81,18 +144,38 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(first.ExitCode == 0, first.Errors);
         Assert.True(second.ExitCode == 0, second.Errors);
 
+        // Portrait 9 : 16, sized to fit the monitor.
         var view = PngImage.Load(loading);
-        Assert.Equal((540, 960), (view.Width, view.Height));
+        Assert.True(view.Height > view.Width && Math.Abs(view.Width - view.Height * 9 / 16) <= 1, $"{view.Width} × {view.Height}");
         Assert.Equal((0x2B, 0x2F, 0x3A), view[10, 10]);
         // The title is light text across the middle of the panel.
-        Assert.Contains(Enumerable.Range(0, 540), x => view[x, 340] is { R: > 200, G: > 200, B: > 200 });
+        var titleRow = view.Height * 340 / 960;
+        Assert.Contains(Enumerable.Range(0, view.Width), x => Enumerable.Range(titleRow - 8, 16).Any(y => view[x, y] is { R: > 200, G: > 200, B: > 200 }));
 
         // Sky above, green ground below: the camera looks the right way up.
         var scene = PngImage.Load(game);
-        var sky = scene[270, 5];
-        var ground = scene[270, 900];
+        var sky = scene[scene.Width / 2, 5];
+        var ground = scene[scene.Width / 2, scene.Height * 900 / 960];
         Assert.True(sky.B > sky.R && sky.B > sky.G, $"sky {sky}");
         Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground}");
+    }
+
+    [DisplayFact]
+    public void The_drawing_station_shows_its_board_hint_and_buttons()
+    {
+        var shot = Path.Combine(_folder, "drawing.png");
+
+        var run = GameProcess.Run("--scene", "drawing", "--frames", "10", "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var view = PngImage.Load(shot);
+        // The dark hint bar across the top, the blue Finish button at the bottom centre.
+        Assert.True(view[4, 4] is { R: < 70, G: < 80, B: < 100 }, $"hint bar {view[4, 4]}");
+        var finish = view[view.Width / 2, view.Height - view.Height * 40 / 960];
+        Assert.True(finish.B > 200 && finish.R < 120, $"finish {finish}");
+        // The board frames the canvas: dark pixels left of the pale canvas, halfway down its height.
+        var row = view.Height * 640 / 960;
+        Assert.Contains(Enumerable.Range(0, view.Width / 3), x => view[x, row] is { R: < 60, G: < 60, B: < 70 });
     }
 
     [DisplayFact]
@@ -108,6 +191,11 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(window.ExitCode == 0, window.Errors);
         Assert.Equal(EngineLog(headless.Output), EngineLog(window.Output));
     }
+
+    private static List<string> Lines(string text) => text.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n').ToList();
+
+    /// <summary>A log file line without the time in front ("2026-03-14 09:26:53.589 ").</summary>
+    private static string WithoutTime(string line) => line.Length > 24 && char.IsDigit(line[0]) ? line[24..] : line;
 
     /// <summary>The engine's own lines ("[frame] Level: text"), without the host's remarks about fonts and speed.</summary>
     private static List<string> EngineLog(string output) =>

@@ -9,6 +9,15 @@ public sealed class FontLocatorTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [Fact]
+    public void The_shipped_font_comes_first_with_its_licence_beside_it()
+    {
+        Assert.Equal(FontLocator.ShippedFont, FontLocator.Find());
+        // A real TrueType file: its first four bytes are the version 1.0 tag.
+        Assert.Equal(new byte[] { 0, 1, 0, 0 }, File.ReadAllBytes(FontLocator.ShippedFont)[..4]);
+        Assert.Contains("DejaVu", File.ReadAllText(Path.Combine(Path.GetDirectoryName(FontLocator.ShippedFont)!, "LICENSE.txt")));
+    }
+
+    [Fact]
     public void Finds_the_preferred_font_anywhere_below_the_folders()
     {
         Touch("a/arial.ttf");

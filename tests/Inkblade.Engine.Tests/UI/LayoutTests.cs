@@ -6,11 +6,12 @@ namespace Inkblade.Engine.Tests.UI;
 
 public class LayoutTests
 {
-    // Reference 540 × 960, matching width and height equally.
+    // Reference 540 × 960, matching width and height equally, never scaled past showing all of it.
     [Theory]
     [InlineData(540, 960, 1f, 540f, 960f)]
     [InlineData(1080, 1920, 2f, 540f, 960f)]
-    [InlineData(1920, 1080, 2f, 960f, 540f)]
+    [InlineData(1920, 1080, 1.125f, 1706.67f, 960f)]
+    [InlineData(540, 1200, 1f, 540f, 1200f)]
     public void The_canvas_scales_from_its_reference_to_portrait_and_landscape_windows(int width, int height, float scale, float canvasWidth, float canvasHeight)
     {
         var host = new HeadlessHost(new EngineOptions { ScreenWidth = width, ScreenHeight = height });

@@ -1,5 +1,8 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
+using Inkblade.Game.Content;
+using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Testing;
 
@@ -27,6 +30,46 @@ public class CompositionTests
         Assert.Single(managers);
         Assert.False(managers[0].OnSceneChanged); // created in the scene that is now active
         Assert.Null(game.Engine.Scenes.FindObjectOfType<ControllerAsyncLoader>());
+    }
+
+    [Fact]
+    public void Shutting_down_tears_the_game_scene_down_and_its_container_disposes_what_it_made()
+    {
+        var game = new GameHost().Boot();
+        game.Step(300);
+        var scene = game.Engine.Scenes.ActiveScene;
+        var container = SceneContext.ContainerOf(scene)!;
+        var coins = game.Engine.Scenes.FindObjectOfType<CoinValueModel>()!;
+
+        game.Engine.Shutdown();
+
+        Assert.True(coins.IsDestroyed);
+        Assert.Empty(scene.RootObjects);
+        Assert.Null(SceneContext.ContainerOf(scene));
+        Assert.Throws<ObjectDisposedException>(() => container.Inject(new object()));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Shutting_down_while_the_game_scene_loads_stops_the_load_instead_of_finishing_it()
+    {
+        // Stop at every frame of the load, so one of them is the frame before it would finish.
+        var stopped = 0;
+        for (var frames = 1; frames < 30; frames++)
+        {
+            var game = new GameHost().Boot();
+            game.Step(frames);
+            if (game.Engine.Scenes.GetSceneByName(SceneNames.Game) is not null)
+                break;
+            var before = game.Log.Records.Count;
+
+            game.Engine.Shutdown();
+
+            Assert.Equal(0, game.Engine.Scenes.SceneCount);
+            Assert.Equal(before, game.Log.Records.Count);
+            stopped++;
+        }
+        Assert.True(stopped > 1, $"the game scene loaded after {stopped} frames");
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Inkblade.Engine.Core;
+using Inkblade.Game.Content;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Testing;
@@ -9,8 +11,17 @@ public class GameSceneBindingTests
     [Fact]
     public void Container_made_components_exist_before_the_game_scene_starts_and_stay_single()
     {
-        var game = new GameHost().Boot();
+        var game = new GameHost();
+        // The game scene as built, with a last object that looks around as it wakes, before anything starts.
+        var recipe = GameScene.Recipe();
+        game.Engine.Scenes.Register(new SceneRecipe(recipe.Name, [.. recipe.Steps, s => s.CreateObject("Probe").AddComponent<WakeProbe>()]));
+        game.Boot();
         game.Step(300);
+
+        var probe = game.Engine.Scenes.FindObjectOfType<WakeProbe>()!;
+        Assert.Equal(["CoinValueModel", "UpdateManager"], probe.Found);
+        Assert.False(probe.AnyStarted);
+
         var scenes = game.Engine.Scenes;
         Assert.Single(scenes.FindObjectsOfType<CoinValueModel>());
         Assert.Single(scenes.FindObjectsOfType<UpdateManager>());
@@ -20,5 +31,24 @@ public class GameSceneBindingTests
         Assert.Equal(5, scenes.FindObjectOfType<CoinValueModel>()!.CurrentValue);
         Assert.NotEqual("0", scenes.FindObjectOfType<GameDataBaseManager>()!.GetData("Balance", "enemySpeed", 0));
         Assert.Empty(game.Errors);
+    }
+
+    private sealed class WakeProbe : Component
+    {
+        public List<string> Found { get; } = [];
+
+        public bool AnyStarted { get; private set; }
+
+        protected override void Awake()
+        {
+            Component?[] made = [Scenes.FindObjectOfType<CoinValueModel>(), Scenes.FindObjectOfType<UpdateManager>()];
+            foreach (var component in made)
+            {
+                if (component is null)
+                    continue;
+                Found.Add(component.GetType().Name);
+                AnyStarted |= component.IsStarted;
+            }
+        }
     }
 }

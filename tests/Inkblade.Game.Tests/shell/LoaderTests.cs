@@ -28,7 +28,31 @@ public class LoaderTests
     }
 
     [Fact]
-    public void A_load_done_in_its_first_frame_hides_the_view_without_a_progress_report()
+    public void The_async_loader_hides_the_view_in_the_frame_it_sees_the_load_done_and_reports_nothing_after()
+    {
+        var host = new HeadlessHost();
+        var log = new MemoryLogSink();
+        host.Engine.Log.AddSink(log);
+        var (loader, view, probe) = Preloader(host);
+        host.Engine.Scenes.Register(new SceneRecipe("Empty", []));
+        host.Step();
+
+        loader.StartLoad("Empty", LoadSceneMode.Additive);
+        Assert.True(view.SceneObject.ActiveSelf);
+        // A scene without steps is done at the end of the frame after the request; the next poll sees it.
+        host.Step();
+        Assert.True(view.SceneObject.ActiveSelf);
+        host.Step();
+        Assert.False(view.SceneObject.ActiveSelf);
+        host.Step(3);
+
+        Assert.Equal([0f, 0f], probe.Values);
+        Assert.Single(log.Records, r => r.Text == "Загрузка завершилась");
+        Assert.NotNull(host.Engine.Scenes.GetSceneByName("Empty"));
+    }
+
+    [Fact]
+    public void The_synchronous_loader_hides_the_view_at_once_without_a_progress_report()
     {
         var host = new HeadlessHost();
         var (_, view, probe) = Preloader(host);

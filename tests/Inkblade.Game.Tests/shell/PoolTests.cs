@@ -66,6 +66,22 @@ public class PoolTests
     }
 
     [Fact]
+    public void An_object_taken_again_after_it_was_done_returns_again_after_its_lifetime()
+    {
+        _pools.CreatePool("single", new SceneObject("Sleeve"), 1);
+        var first = _pools.GetObject("single", Vector3.Zero, Quaternion.Identity)!;
+        first.GetComponent<PoolObject>()!.Done();
+
+        var again = _pools.GetObject("single", Vector3.Zero, Quaternion.Identity)!;
+        Assert.Same(first, again);
+        _host.Step(60 * 60 - 1);
+        Assert.True(again.ActiveSelf);
+        _host.Step(2);
+        Assert.False(again.ActiveSelf);
+        Assert.Equal(1, _pools.FreeCount("single"));
+    }
+
+    [Fact]
     public void Unknown_keys_repeated_pools_and_strangers_are_ignored()
     {
         Assert.Null(_pools.GetObject("nope", Vector3.Zero, Quaternion.Identity));

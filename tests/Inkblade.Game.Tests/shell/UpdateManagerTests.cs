@@ -18,6 +18,7 @@ public class UpdateManagerTests
     {
         var receiver = new Receiver("a", []);
         _manager.AddTo(receiver);
+        var steps = _manager.SceneObject.AddComponent<FixedStepCounter>();
         var countdown = new List<float>();
         for (var i = 0; i < 5; i++)
         {
@@ -29,6 +30,9 @@ public class UpdateManagerTests
         Assert.Equal("a.sec", receiver.Journal[^2]); // the second's tick comes before the frame's
         Assert.Equal(5, receiver.Frames);
         Assert.Equal(5, receiver.Lates);
+        // Every fixed step the engine took reached the receiver too.
+        Assert.True(steps.Count >= 5, $"{steps.Count} fixed steps");
+        Assert.Equal(steps.Count, receiver.Fixed);
     }
 
     [Fact]
@@ -85,6 +89,13 @@ public class UpdateManagerTests
         Assert.True(_manager.OnSceneChanged);
         Assert.Equal(1, receiver.Frames);
         Assert.Equal(1, receiver.Lates);
+    }
+
+    private sealed class FixedStepCounter : Component
+    {
+        public int Count { get; private set; }
+
+        protected override void FixedUpdate() => Count++;
     }
 
     private sealed class Receiver(string name, List<string> journal) : ITick, ITickFixed, ITickLate, ITickSec

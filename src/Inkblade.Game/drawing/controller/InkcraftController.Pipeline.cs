@@ -19,6 +19,8 @@ public sealed partial class InkcraftController
         var result = Instantiate(template);
         _resultMeshFilter = result.GetComponent<MeshFilter>()
             ?? throw new InvalidOperationException($"The result template '{template.Name}' has no {nameof(MeshFilter)}.");
+        // The station may have destroyed earlier results; holding on to them would keep their meshes alive.
+        _spawnedMeshes.RemoveAll(static spawned => spawned.IsDestroyed);
         _spawnedMeshes.Add(result);
         _resultMeshFilter.Mesh = mesh;
 

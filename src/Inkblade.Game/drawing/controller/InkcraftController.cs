@@ -18,6 +18,9 @@ namespace Inkcraft.Common.Controllers;
 /// </summary>
 public sealed partial class InkcraftController : Component
 {
+    /// <summary>Brush positions a single frame's move can paint at most.</summary>
+    private const int MaxStrokeSteps = 256;
+
     private InputListener? _inputListener;
     private PixelDrawer? _pixelDrawer;
     private MouseCursorDisplayer? _mouseCursorDisplayer;
@@ -51,6 +54,7 @@ public sealed partial class InkcraftController : Component
     private bool _isErasingNow;
     private MeshFilter? _resultMeshFilter;
     private List<SceneObject> _spawnedMeshes = [];
+    private Vector3? _strokePoint;
 
     /// <summary>A finished object has been placed.</summary>
     public event Action? OnFinish;
@@ -135,6 +139,7 @@ public sealed partial class InkcraftController : Component
             _addRigidBody = addRigidBody;
     }
 
+    /// <summary>Stores the last drawing; a failed write is one error line and the drawing stays as it is.</summary>
     public void SaveMeshData(string name)
     {
         if (_lastDrawData is null)
@@ -142,7 +147,14 @@ public sealed partial class InkcraftController : Component
             Log.Error("Last draw data is null , please draw mesh before saving");
             return;
         }
-        MeshDataSaveController.SaveData(_lastDrawData, RequireDataPath(), _subfolderToSave, name, Log);
+        try
+        {
+            MeshDataSaveController.SaveData(_lastDrawData, RequireDataPath(), _subfolderToSave, name, Log);
+        }
+        catch (Exception ex) when (IsFileFailure(ex))
+        {
+            Log.Error($"The drawing could not be saved as \"{name}\" in \"{_subfolderToSave}\": {ex.Message}");
+        }
     }
 
     /// <summary>Loads a stored grid and builds it as if it had just been drawn.</summary>
@@ -155,8 +167,20 @@ public sealed partial class InkcraftController : Component
         }
         catch (InvalidDataException ex)
         {
+            // The message names the file and what is wrong with it.
             Log.Error(ex.Message);
             grid = null;
+        }
+        catch (Exception ex) when (IsFileFailure(ex))
+        {
+            Log.Error($"The drawing \"{name}\" could not be loaded from \"{_subfolderToSave}\": {ex.Message}");
+            grid = null;
+        }
+        if (grid is not null && IsEmpty(grid))
+        {
+            // Kept out of the last drawing too, so a later save cannot store it.
+            Log.Info($"The drawing \"{name}\" is empty; nothing to build.");
+            return;
         }
         _lastDrawData = grid;
         if (grid is null)
@@ -201,6 +225,7 @@ public sealed partial class InkcraftController : Component
         // A release while switched off is never heard: the stroke ends here.
         _isPaintingNow = false;
         _isErasingNow = false;
+        _strokePoint = null;
         if (_inputListener is not null)
         {
             _inputListener.PaintStateChange -= InputListener_PaintStateChange;
@@ -220,15 +245,32 @@ public sealed partial class InkcraftController : Component
             return;
         var point = RequireInputListener().GetMousePosition();
         var radius = _mouseCursorDisplayer?.DrawCircleRadius ?? 0f;
-        if (_isPaintingNow)
-            RequireCanvas().PaintNearPoints(point, radius, false);
-        if (_isErasingNow)
-            RequireCanvas().EraseNearPoints(point, radius);
+        // A fast pointer moves several pixels a frame: the brush covers the whole way from where it was.
+        var from = _strokePoint ?? point;
+        _strokePoint = point;
+        var steps = StrokeSteps(from, point, radius);
+        var canvas = RequireCanvas();
+        for (var i = 1; i <= steps; i++)
+        {
+            var at = Vector3.Lerp(from, point, (float)i / steps);
+            if (_isPaintingNow)
+                canvas.PaintNearPoints(at, radius, false);
+            if (_isErasingNow)
+                canvas.EraseNearPoints(at, radius);
+        }
     }
 
-    private void InputListener_PaintStateChange(bool isStarted) => _isPaintingNow = isStarted;
+    private void InputListener_PaintStateChange(bool isStarted)
+    {
+        _isPaintingNow = isStarted;
+        _strokePoint = null;
+    }
 
-    private void InputListener_EraseStateChange(bool isStarted) => _isErasingNow = isStarted;
+    private void InputListener_EraseStateChange(bool isStarted)
+    {
+        _isErasingNow = isStarted;
+        _strokePoint = null;
+    }
 
     private void InputListener_DrawFinish() => RequireCanvas().FinishDrawing();
 
@@ -244,15 +286,48 @@ public sealed partial class InkcraftController : Component
 
     private void PixelDrawer_DrawFinished(byte[,] grid)
     {
+        var canvas = RequireCanvas();
+        // Nothing drawn: the last real drawing stays the saved one and the canvas takes the next stroke.
+        if (IsEmpty(grid))
+        {
+            Log.Info("Nothing drawn yet: draw on the canvas before finishing.");
+            canvas.ClearCanvas();
+            return;
+        }
         _lastDrawData = grid;
         RequireVoxelRenderer().CreateMeshFromData(grid);
-        var canvas = RequireCanvas();
         canvas.ClearCanvas();
         if (!_isMultipleDrawMode)
             canvas.Hide();
         if (_saveMesh)
             SaveMeshData(_savedFileName);
     }
+
+    /// <summary>
+    /// Brush positions that cover a move as one even line: half a brush reach apart (the reach counts
+    /// half a pixel), so the line is nearly as wide as the brush; bounded for a pointer that jumps
+    /// across the screen.
+    /// </summary>
+    private int StrokeSteps(Vector3 from, Vector3 to, float radius)
+    {
+        var distance = Vector3.Distance(from, to);
+        var spacing = (MathF.Max(radius, 0f) + _scale / 2f) / 2f;
+        if (!(distance > 0f) || !(spacing > 0f))
+            return 1;
+        return (int)Math.Clamp(MathF.Ceiling(distance / spacing), 1f, MaxStrokeSteps);
+    }
+
+    private static bool IsEmpty(byte[,] grid)
+    {
+        foreach (var cell in grid)
+        {
+            if (cell != 0)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsFileFailure(Exception ex) => ex is IOException or UnauthorizedAccessException;
 
     private void InitializeCanvas() => RequireCanvas().Initialize(new PixelDrawerData
     {

@@ -99,6 +99,9 @@ public class InputListener : Component
     /// <summary>Finishes the drawing, as the finish key does.</summary>
     public void FinishDrawing() => DrawFinish?.Invoke();
 
+    /// <summary>Asks for every drawn object to go, as the remove-all key does.</summary>
+    public void RemoveAll() => RemoveAllMeshes?.Invoke();
+
     /// <summary>The pointer's world position on the canvas plane.</summary>
     public Vector3 GetMousePosition()
     {

@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Text;
+
+namespace Inkblade.Engine.Core;
+
+/// <summary>
+/// The log on disk: lines are appended, each after the local time it was written; when the file
+/// reaches <see cref="MaxBytes"/> it becomes "name.1" (replacing an older one) and a new file starts,
+/// so a crash stays readable after the next start and the log never fills the disk.
+/// </summary>
+public sealed class LogFile : ILogSink, IDisposable
+{
+    /// <summary>Size at which the file is rotated.</summary>
+    public const long DefaultMaxBytes = 1024 * 1024;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly TimeProvider _time;
+    private StreamWriter _writer;
+
+    /// <exception cref="IOException">The file cannot be opened for writing.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
+    public LogFile(string path, long maxBytes = DefaultMaxBytes, TimeProvider? time = null)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        MaxBytes = maxBytes;
+        _time = time ?? TimeProvider.System;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        _writer = Open();
+    }
+
+    public string Path { get; }
+
+    public long MaxBytes { get; }
+
+    /// <summary>Where the previous file goes when this one is full.</summary>
+    public string RotatedPath => Path + ".1";
+
+    public void Write(in LogRecord record) => WriteLine(record.ToString());
+
+    /// <summary>Writes a line that is not an engine record, such as the error that stopped the game.</summary>
+    public void WriteLine(string text)
+    {
+        var stamp = _time.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _writer.WriteLine($"{stamp} {text}");
+        _writer.Flush();
+        if (_writer.BaseStream.Length >= MaxBytes)
+        {
+            _writer.Dispose();
+            _writer = Open();
+        }
+    }
+
+    public void Dispose() => _writer.Dispose();
+
+    private StreamWriter Open()
+    {
+        if (File.Exists(Path) && new FileInfo(Path).Length >= MaxBytes)
+            File.Move(Path, RotatedPath, overwrite: true);
+        var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        return new StreamWriter(stream, Utf8);
+    }
+}
