@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
-using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
@@ -21,8 +20,11 @@ public static class GameScene
         BuildView,
         Scenery.Build,
         scene => scene.CreateObject("PoolManager").AddComponent<PoolManager>(),
-        BuildScreens,
+        scene => LevelScreens.Build(scene, ContextOf(scene), settings.Dev),
     ]);
+
+    private static GameSceneContext ContextOf(Scene scene) =>
+        scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
 
     private static void BuildRoot(Scene scene, int levelCount)
     {
@@ -42,24 +44,12 @@ public static class GameScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 55f;
+        camera.AddComponent<Camera3DFollow>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
 
         var light = scene.CreateObject("Directional Light");
         light.AddComponent<Light>();
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-    }
-
-    private static void BuildScreens(Scene scene) => BuildLoaderView(scene);
-
-    private static void BuildLoaderView(Scene scene)
-    {
-        var canvas = Widgets.Canvas(scene, "LevelLoaderCanvas", sortOrder: 90);
-        var cover = Widgets.Image(canvas, "LoadingCover", Palette.Panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var center = new Vector2(0.5f, 0.5f);
-        Widgets.Text(cover.SceneObject, "Title", "Inkblade", 56f, center, center, new Vector2(0f, 40f), new Vector2(480f, 80f)).RaycastTarget = false;
-        var view = canvas.AddComponent<LevelLoaderView>();
-        view.Visual = cover.SceneObject;
-        view.LoadingImage = cover;
     }
 }

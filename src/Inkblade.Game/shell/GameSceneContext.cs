@@ -11,6 +11,10 @@ public sealed class GameSceneContext : BaseMainContext
 {
     public GameDataBaseManager? gameDataBaseManager;
     public GameLevelController? gameLevelController;
+    public MenuView? menuView;
+    public LevelStarter? levelStarter;
+    public GamePanelView? gamePanelView;
+    public LevelCameraController? levelCameraController;
 
     protected override void BindComponents()
     {
@@ -27,5 +31,9 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindNewSceneObject<LevelPrefabLoader>();
         Container!.BindInstance(gameLevelController);
         Container!.BindNewSceneObject<UpdateManager>();
+        Container!.BindInstance(menuView);
+        Container!.BindInstance(levelStarter);
+        Container!.BindInstance(gamePanelView);
+        Container!.BindInstance(levelCameraController);
     }
 }
