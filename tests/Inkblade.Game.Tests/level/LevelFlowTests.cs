@@ -31,7 +31,7 @@ public class LevelFlowTests
         Assert.False(menu.PleaseDrawState.ActiveSelf);
         Assert.True(menu.PlayBtn.SceneObject.ActiveSelf);
 
-        flow.Press(Key.Enter);
+        flow.Click(new Vector2(270f, 960f - 440f)); // the Play button
         Assert.Equal(1, started);
         Assert.False(menu.Visual!.ActiveSelf);
         Assert.False(menu.DravCanvasObject!.ActiveSelf);
@@ -44,6 +44,15 @@ public class LevelFlowTests
         Assert.Same(flow.Hero.Transform, flow.MainCamera.GetComponent<Camera3DFollow>()!.Target);
         flow.Click(new Vector2(270f, 700f));
         Assert.False(menu.DragToMoveState.ActiveSelf);
+
+        // The next level opens on a clean board with only the start dot.
+        flow.Levels.LoadNextLevel(false);
+        flow.UntilMenu();
+        var painted = flow.Engine.Scenes.FindObjectsOfType<SpritePixel>().Where(p => p.IsPainted).ToList();
+        Assert.NotEmpty(painted);
+        Assert.All(painted, p => Assert.True(p.IsStartPoint));
+        Assert.True(canvas.IsDetectingNow);
+        Assert.Equal(60f, flow.MainCamera.FieldOfView);
         Assert.Empty(flow.Game.Errors);
     }
 
