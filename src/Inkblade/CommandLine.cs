@@ -21,10 +21,12 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one (see Scenes above; any case)." };
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard (see the README)." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = $"Append the log to this file (default: {GameLauncher.DefaultLogFileName} in the data folder)." };
+        var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -36,6 +38,8 @@ internal static class CommandLine
             Scene = result.GetValue(scene),
             InputPath = result.GetValue(input),
             LogPath = result.GetValue(log),
+            LevelsDirectory = result.GetValue(levels),
+            Dev = result.GetValue(dev),
         }));
         return root;
     }

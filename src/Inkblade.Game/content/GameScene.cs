@@ -1,32 +1,42 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
+using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The game scene: composition root, camera, light, scenery and the level container.</summary>
+/// <summary>The game scene: composition root, camera, light, scenery, the level container and the level screens.</summary>
 public static class GameScene
 {
     /// <summary>The object levels are loaded into.</summary>
-    public const string LevelsContainerName = "[LEVELS]";
+    public const string LevelsContainerName = LevelPrefabLoader.DefaultLevelFolderName;
 
-    public static SceneRecipe Recipe() => new(SceneNames.Game,
+    /// <param name="levelCount">The number of authored levels.</param>
+    public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game,
     [
-        BuildRoot,
+        scene => BuildRoot(scene, levelCount),
         BuildView,
         Scenery.Build,
-        scene => scene.CreateObject(LevelsContainerName),
         scene => scene.CreateObject("PoolManager").AddComponent<PoolManager>(),
+        scene => LevelScreens.Build(scene, ContextOf(scene), settings.Dev),
     ]);
 
-    private static void BuildRoot(Scene scene)
+    private static GameSceneContext ContextOf(Scene scene) =>
+        scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
+
+    private static void BuildRoot(Scene scene, int levelCount)
     {
-        // The composition root comes first so it wakes before everything it binds.
+        // The level container exists before the loader the root creates looks for it.
+        scene.CreateObject(LevelsContainerName);
+        // The composition root comes next so it wakes before everything it binds.
         var context = scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>();
         scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
         context.gameDataBaseManager = scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>();
+        var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
+        levels.MaxLevel = levelCount;
+        context.gameLevelController = levels;
     }
 
     private static void BuildView(Scene scene)
@@ -34,6 +44,7 @@ public static class GameScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().FieldOfView = 55f;
+        camera.AddComponent<Camera3DFollow>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
 

@@ -1,3 +1,4 @@
+using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Shell;
@@ -9,6 +10,11 @@ namespace Inkblade.Game.Shell;
 public sealed class GameSceneContext : BaseMainContext
 {
     public GameDataBaseManager? gameDataBaseManager;
+    public GameLevelController? gameLevelController;
+    public MenuView? menuView;
+    public LevelStarter? levelStarter;
+    public GamePanelView? gamePanelView;
+    public LevelCameraController? levelCameraController;
 
     protected override void BindComponents()
     {
@@ -22,6 +28,12 @@ public sealed class GameSceneContext : BaseMainContext
 
     protected override void BindManagers()
     {
+        Container!.BindNewSceneObject<LevelPrefabLoader>();
+        Container!.BindInstance(gameLevelController);
         Container!.BindNewSceneObject<UpdateManager>();
+        Container!.BindInstance(menuView);
+        Container!.BindInstance(levelStarter);
+        Container!.BindInstance(gamePanelView);
+        Container!.BindInstance(levelCameraController);
     }
 }

@@ -13,7 +13,7 @@ public class GameSceneBindingTests
     {
         var game = new GameHost();
         // The game scene as built, with a last object that looks around as it wakes, before anything starts.
-        var recipe = GameScene.Recipe();
+        var recipe = GameScene.Recipe(game.Settings, LevelLibrary.Shipped().Count);
         game.Engine.Scenes.Register(new SceneRecipe(recipe.Name, [.. recipe.Steps, s => s.CreateObject("Probe").AddComponent<WakeProbe>()]));
         game.Boot();
         game.Step(300);
