@@ -3,6 +3,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
+using Inkblade.Game.Persistence;
 using Inkblade.Sandbox;
 
 namespace Inkblade;
@@ -38,7 +39,7 @@ internal static class GameLauncher
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
 
-            var settings = new GameSettings(dataDirectory);
+            var settings = new GameSettings(dataDirectory) { Secrets = ReadSecrets(dataDirectory) };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
             var scene = options.Scene ?? GameBoot.FirstScene;
@@ -99,6 +100,18 @@ internal static class GameLauncher
             throw new UsageException($"Cannot use the data folder '{requested ?? "(default)"}': {ex.Message}");
         }
         return path;
+    }
+
+    private static SecretSettings ReadSecrets(string dataDirectory)
+    {
+        try
+        {
+            return SecretSettings.Load(dataDirectory, Environment.GetEnvironmentVariable);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new UsageException(ex.Message);
+        }
     }
 
     private static InputScript ReadScript(string path)
