@@ -104,7 +104,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             connection?.Dispose();
             if (Unavailable(ex, filePath) is { } reason)
                 throw new PreferenceStoreUnavailableException(filePath, reason, ex);
-            throw new PreferenceStoreDamagedException(filePath, ex.Message, ex);
+            throw new PreferenceStoreDamagedException(filePath, ex.Message.TrimEnd('.'), ex);
         }
         catch
         {
@@ -225,7 +225,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             SqliteBusy or SqliteLocked => "another program is using it",
             SqliteFull => "the disk is full",
-            SqliteIoError => $"the system cannot read or write it ({sqlite.Message})",
+            SqliteIoError => $"the system cannot read or write it: {sqlite.Message.TrimEnd('.')}",
             // A header can mark the file read-only; then the file itself takes writes, and it is damage.
             SqliteReadOnly when !TakesWrites(filePath) => "the system does not let the game write it",
             _ => null,
