@@ -75,7 +75,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [MemberData(nameof(Damage))]
     public void A_damaged_file_is_moved_aside_and_the_game_starts_with_defaults(string damage)
     {
-        MakeDamagedStore(damage);
+        DamagedStore.Make(StorePath, damage);
         var damagedBytes = damage == "a folder" ? Array.Empty<byte>() : File.ReadAllBytes(StorePath);
 
         using (var store = PreferenceStoreFolder.Open(_folder.Path, _log))
@@ -101,7 +101,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void A_row_that_cannot_be_read_gives_its_default_and_every_other_read_and_write_goes_on(string what, string insert)
     {
         // Written by a program whose table did not insist on a kind.
-        RunSql("CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER, value) WITHOUT ROWID; " +
+        DamagedStore.RunSql(StorePath, "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER, value) WITHOUT ROWID; " +
                "INSERT INTO prefs VALUES ('coins', 1, 40); " + insert);
 
         using (var store = PreferenceStoreFolder.Open(_folder.Path, _log))
@@ -178,7 +178,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void Opening_the_file_directly_reports_damage_as_such()
     {
-        MakeDamagedStore("not a database");
+        DamagedStore.Make(StorePath, "not a database");
 
         var ex = Assert.Throws<PreferenceStoreDamagedException>(() => SqlitePreferenceStore.Open(StorePath));
 
@@ -197,100 +197,5 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         var error = Assert.Single(_logLines.Records);
         Assert.Equal(LogLevel.Error, error.Level);
         Assert.StartsWith("The progress cannot be saved", error.Text, StringComparison.Ordinal);
-    }
-
-    private void MakeDamagedStore(string damage)
-    {
-        switch (damage)
-        {
-            case "unsupported read version":
-                WriteFilledStore();
-                Overwrite(19, [3]);
-                break;
-            case "unsupported schema format":
-                WriteFilledStore();
-                Overwrite(44, [0, 0, 0, 9]);
-                break;
-            case "read-only header":
-                WriteFilledStore();
-                Overwrite(18, [3]);
-                break;
-            case "bad page size":
-                WriteFilledStore();
-                Overwrite(16, [0x03, 0x00]);
-                break;
-            case "keyless table":
-                RunSql("CREATE TABLE prefs (key TEXT, kind INTEGER, value); INSERT INTO prefs VALUES ('currentLevel', 1, 3)");
-                break;
-            case "keyed by another column":
-                RunSql("CREATE TABLE prefs (key TEXT, kind INTEGER, value, PRIMARY KEY (kind)); INSERT INTO prefs VALUES ('currentLevel', 1, 3)");
-                break;
-            case "a view":
-                RunSql("CREATE VIEW prefs AS SELECT 'currentLevel' AS key, 1 AS kind, 3 AS value");
-                break;
-            case "a folder":
-                Directory.CreateDirectory(StorePath);
-                File.WriteAllText(Path.Combine(StorePath, "note.txt"), "not a store");
-                break;
-            case "keys out of order":
-                WriteFilledStore();
-                // Same length, so the page stays well formed; only the sort order breaks.
-                ReplaceBytes("filler100"u8, "filler999"u8);
-                break;
-            case "not a database":
-                File.WriteAllText(StorePath, "currentLevel=3\nfakeCurrentLevel=3\n");
-                break;
-            case "header overwritten":
-                WriteFilledStore();
-                Overwrite(0, 16);
-                break;
-            case "page overwritten":
-                WriteFilledStore();
-                Overwrite(4096 * 2, 4096);
-                break;
-            case "foreign table":
-                RunSql("CREATE TABLE prefs (name TEXT, score INTEGER); INSERT INTO prefs VALUES ('a', 1)");
-                break;
-        }
-    }
-
-    /// <summary>A store of several pages, closed so that everything sits in the main file.</summary>
-    private void WriteFilledStore()
-    {
-        using var store = SqlitePreferenceStore.Open(StorePath);
-        for (var i = 0; i < 400; i++)
-            store.SetString($"filler{i}", new string('x', 100));
-    }
-
-    private void Overwrite(int offset, int count)
-    {
-        var garbage = new byte[count];
-        new Random(7).NextBytes(garbage);
-        Overwrite(offset, garbage);
-    }
-
-    private void Overwrite(int offset, byte[] bytes)
-    {
-        using var file = File.OpenWrite(StorePath);
-        file.Position = offset;
-        file.Write(bytes);
-    }
-
-    private void ReplaceBytes(ReadOnlySpan<byte> find, ReadOnlySpan<byte> replacement)
-    {
-        var bytes = File.ReadAllBytes(StorePath);
-        var at = bytes.AsSpan().IndexOf(find);
-        Assert.True(at >= 0);
-        replacement.CopyTo(bytes.AsSpan(at));
-        File.WriteAllBytes(StorePath, bytes);
-    }
-
-    private void RunSql(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }
