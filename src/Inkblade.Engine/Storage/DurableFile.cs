@@ -21,7 +21,7 @@ public static class DurableFile
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? throw new ArgumentException($"'{path}' names no file.", nameof(path));
-        RemoveStaleTemporaries(folder);
+        RemoveStaleTemporaries(folder, TemporaryPrefix + "*" + TemporarySuffix);
         var temporary = Path.Combine(folder, TemporaryPrefix + Path.GetRandomFileName() + TemporarySuffix);
         try
         {
@@ -36,7 +36,7 @@ public static class DurableFile
         }
         catch
         {
-            File.Delete(temporary);
+            TryDelete(temporary);
             throw;
         }
     }
@@ -45,20 +45,31 @@ public static class DurableFile
     public static bool IsTemporary(string fileName) =>
         fileName.StartsWith(TemporaryPrefix, StringComparison.Ordinal) && fileName.EndsWith(TemporarySuffix, StringComparison.Ordinal);
 
-    private static void RemoveStaleTemporaries(string folder)
+    /// <summary>
+    /// Deletes the files in the folder that match the pattern and were last written over a minute
+    /// ago: temporaries whose save never finished. One written just now may belong to a save still running.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string folder, string searchPattern)
     {
+        if (!Directory.Exists(folder))
+            return;
         var now = DateTime.UtcNow;
-        foreach (var file in Directory.EnumerateFiles(folder, TemporaryPrefix + "*" + TemporarySuffix))
+        foreach (var file in Directory.EnumerateFiles(folder, searchPattern))
         {
-            try
-            {
-                if (now - File.GetLastWriteTimeUtc(file) > StaleAfter)
-                    File.Delete(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                // Another program holds it; the next save tries again.
-            }
+            if (now - File.GetLastWriteTimeUtc(file) > StaleAfter)
+                TryDelete(file);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The failure that matters is the one already on its way to the caller, if any; a leftover goes at a later save.
         }
     }
 

@@ -78,6 +78,20 @@ public sealed class MeshDataFileTests : IDisposable
         Assert.True(_log.Contains("Current file is not exists , file path :\n" + FilePath("Sword")));
     }
 
+    [Fact]
+    public void A_save_removes_temporaries_that_earlier_saves_left_behind()
+    {
+        var folder = Path.Combine(_root, Folder);
+        Directory.CreateDirectory(folder);
+        var stale = Path.Combine(folder, "Old.dpd.tmp");
+        File.WriteAllBytes(stale, Example2x3[..20]);
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+
+        Save(new byte[,] { { 1 } });
+
+        Assert.Equal(["Sword.dpd"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("../escape")]
     [InlineData("..")]

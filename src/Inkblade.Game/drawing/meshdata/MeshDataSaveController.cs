@@ -64,6 +64,8 @@ public static class MeshDataSaveController
     public static void Serialize(byte[,] grid, string path)
     {
         var bytes = DrawGridFile.Encode(grid);
+        // Earlier versions of the game wrote their temporary as the file's name plus ".tmp".
+        DurableFile.RemoveStaleTemporaries(Path.GetDirectoryName(Path.GetFullPath(path))!, "*" + _fileExtension + ".tmp");
         DurableFile.Replace(path, stream => stream.Write(bytes));
     }
 
