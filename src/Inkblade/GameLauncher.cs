@@ -23,6 +23,8 @@ internal static class GameLauncher
             if (options.Problem() is { } problem)
                 throw new UsageException(problem);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
+            // Before anything is opened: a bad setting stops the run with nothing changed.
+            var secrets = ReadSecrets(dataDirectory);
             var script = options.InputPath is null ? null : ReadScript(options.InputPath);
             var engineOptions = new EngineOptions { Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks };
 
@@ -39,7 +41,7 @@ internal static class GameLauncher
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
 
-            var settings = new GameSettings(dataDirectory) { Secrets = ReadSecrets(dataDirectory) };
+            var settings = new GameSettings(dataDirectory) { Secrets = secrets };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
             var scene = options.Scene ?? GameBoot.FirstScene;

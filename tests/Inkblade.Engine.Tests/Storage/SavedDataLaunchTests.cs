@@ -4,8 +4,8 @@ using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.Storage;
 
-/// <summary>The game itself, started on a damaged store: it runs on defaults, every launch.</summary>
-public sealed class DamagedStoreLaunchTests
+/// <summary>The game itself, started on damaged saved data or bad settings.</summary>
+public sealed class SavedDataLaunchTests
 {
     [Theory]
     [InlineData("a folder")]
@@ -30,5 +30,20 @@ public sealed class DamagedStoreLaunchTests
         using (var store = PreferenceStoreFolder.Open(folder.Path, log))
             Assert.NotNull(store.FilePath);
         Assert.Empty(logLines.Records);
+    }
+
+    [Fact]
+    public void A_bad_secret_setting_stops_the_launch_with_exit_code_2_before_the_store_is_touched()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("secrets.json"), """{ "prefsPassword": "hunter2-password", "prefsVector": "too-short" }""");
+
+        var run = GameProcess.Run("--headless", "--frames", "5", "--data-dir", folder.Path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("INKBLADE_PREFS_VECTOR", run.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", run.Errors + run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("too-short", run.Errors + run.Output, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File(PreferenceStoreFolder.FileName)));
     }
 }
