@@ -23,6 +23,7 @@ internal sealed class PreferenceStoreFuzzer(string work, Findings findings)
         "DROP TABLE prefs; CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, value); INSERT INTO prefs VALUES ('k1', NULL, 3), ('k2', 1, NULL), ('k3', 1, 1099511627776), ('k4', 2, 'x'), ('k5', 3, x'00'), ('k6', 'int', 1), ('k7', 9, 9), ('k8', 2, 1e300)",
         "DROP TABLE prefs; CREATE TABLE prefs (key TEXT PRIMARY KEY, kind, value, extra)",
         "DROP TABLE prefs; CREATE TABLE prefs (value, kind, key PRIMARY KEY)",
+        "DROP TABLE prefs; CREATE TABLE prefs (key TEXT COLLATE NOCASE PRIMARY KEY, kind, value)",
         "ALTER TABLE prefs RENAME TO old; CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID",
         "CREATE TABLE other (a, b); CREATE INDEX prefs_by_value ON prefs (value)",
         "PRAGMA user_version = 77; PRAGMA application_id = 5",

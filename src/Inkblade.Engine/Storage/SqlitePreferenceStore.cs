@@ -214,6 +214,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             throw new PreferenceStoreDamagedException(filePath, $"its table has the columns ({string.Join(", ", columns)})");
         if (keys is not ["key"])
             throw new PreferenceStoreDamagedException(filePath, keys.Count == 0 ? "its table has no primary key" : $"its table is keyed by ({string.Join(", ", keys)})");
+        // Keys are case-sensitive: a key compared without case would let one entry replace another.
+        var collation = Execute(connection,
+            "SELECT x.coll FROM pragma_index_list('prefs') AS l, pragma_index_xinfo(l.name) AS x WHERE l.origin = 'pk' AND x.key = 1") as string;
+        if (collation != "BINARY")
+            throw new PreferenceStoreDamagedException(filePath, collation is null ? "its key is not a text key" : $"its keys are compared by {collation}, not exactly");
     }
 
     /// <summary>Why the failure means "not now" rather than damage; null when it is damage.</summary>

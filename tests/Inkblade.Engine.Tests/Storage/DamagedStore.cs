@@ -32,6 +32,12 @@ internal static class DamagedStore
             case "keyed by another column":
                 RunSql(path, "CREATE TABLE prefs (key TEXT, kind INTEGER, value, PRIMARY KEY (kind)); INSERT INTO prefs VALUES ('currentLevel', 1, 3)");
                 break;
+            case "a case-blind key":
+                RunSql(path, "CREATE TABLE prefs (key TEXT COLLATE NOCASE PRIMARY KEY, kind INTEGER, value); INSERT INTO prefs VALUES ('currentLevel', 1, 3)");
+                break;
+            case "a rowid key":
+                RunSql(path, "CREATE TABLE prefs (key INTEGER PRIMARY KEY, kind INTEGER, value); INSERT INTO prefs VALUES (1, 1, 3)");
+                break;
             case "a view":
                 RunSql(path, "CREATE VIEW prefs AS SELECT 'currentLevel' AS key, 1 AS kind, 3 AS value");
                 break;

@@ -22,7 +22,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [
         "not a database", "header overwritten", "page overwritten", "foreign table",
         "unsupported read version", "unsupported schema format", "read-only header", "bad page size",
-        "keyless table", "keyed by another column", "a view", "a folder", "keys out of order",
+        "keyless table", "keyed by another column", "a case-blind key", "a rowid key", "a view", "a folder", "keys out of order",
     ];
 
     /// <summary>A row that cannot be read: only that entry reads as its default, with a warning.</summary>
