@@ -26,6 +26,8 @@ internal sealed class DrawGridFuzzer(string work, Findings findings)
         var path = Path.Combine(work, Folder, "case.dpd");
         int accepted = 0, refused = 0, names = 0, namesRefused = 0;
         var slowest = TimeSpan.Zero;
+        var slowestCase = 0;
+        var overOneMs = 0;
 
         for (var i = 0; i < cases; i++)
         {
@@ -48,7 +50,10 @@ internal sealed class DrawGridFuzzer(string work, Findings findings)
                 findings.Exception(i, "reading", ex, Keep(input));
             }
             var took = Stopwatch.GetElapsedTime(started);
-            slowest = took > slowest ? took : slowest;
+            if (took > slowest)
+                (slowest, slowestCase) = (took, i);
+            if (took.TotalMilliseconds > 1)
+                overOneMs++;
 
             if (i % 20 == 0)
             {
@@ -57,7 +62,7 @@ internal sealed class DrawGridFuzzer(string work, Findings findings)
                     namesRefused++;
             }
         }
-        Console.WriteLine($"dpd: {accepted} loaded as the grid their bytes spell, {refused} refused with the clear error; slowest read {slowest.TotalMilliseconds:0.00} ms");
+        Console.WriteLine($"dpd: {accepted} loaded as the grid their bytes spell, {refused} refused with the clear error; slowest read {slowest.TotalMilliseconds:0.00} ms (case {slowestCase}), {overOneMs} over 1 ms");
         Console.WriteLine($"dpd names: {names} cases, {names - namesRefused} saved and loaded back, {namesRefused} refused as bad names");
     }
 
