@@ -38,10 +38,10 @@ internal sealed class Mutator(Random random)
                 bytes.RemoveRange(keep, bytes.Count - keep);
                 break;
             case 4:
-                bytes.AddRange(Random(random.Next(1, 64)));
+                bytes.AddRange(RandomBytes(random.Next(1, 64)));
                 break;
             case 5:
-                bytes.InsertRange(random.Next(bytes.Count + 1), Random(random.Next(1, 16)));
+                bytes.InsertRange(random.Next(bytes.Count + 1), RandomBytes(random.Next(1, 16)));
                 break;
             case 6 when bytes.Count > 0:
                 var start = random.Next(bytes.Count);
@@ -54,16 +54,18 @@ internal sealed class Mutator(Random random)
                 for (var i = 0; i < length; i++)
                     bytes[from + i] = random.Next(2) == 0 ? fill : (byte)random.Next(256);
                 break;
+            case 8 when bytes.Count > 0:
+                bytes[random.Next(bytes.Count)] ^= (byte)(1 << random.Next(8));
+                break;
             default:
-                if (bytes.Count > 0)
-                    bytes[random.Next(bytes.Count)] ^= (byte)(1 << random.Next(8));
+                // Nothing to damage in an empty file but by adding to it.
                 break;
         }
     }
 
     private int Offset(int count, int focus) => random.Next(2) == 0 ? random.Next(Math.Min(focus, count)) : random.Next(count);
 
-    private byte[] Random(int count)
+    private byte[] RandomBytes(int count)
     {
         var bytes = new byte[count];
         random.NextBytes(bytes);
