@@ -42,4 +42,11 @@ public class StoreBenchmarks
 
     [Benchmark]
     public int GetIntAbsent() => _store.GetInt("absent", 5);
+
+    /// <summary>What a launch pays: the full integrity check, the table check and the write that proves the file takes writes.</summary>
+    [Benchmark]
+    public void OpenAndClose()
+    {
+        using var store = SqlitePreferenceStore.Open(_store.FilePath!);
+    }
 }

@@ -3,6 +3,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
+using Inkblade.Game.Persistence;
 using Inkblade.Sandbox;
 
 namespace Inkblade;
@@ -29,6 +30,8 @@ internal static class GameLauncher
                 CheckWritable(screenshot);
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
                 throw new UsageException(noDisplay);
+            // Before anything is opened: a bad setting stops the run with nothing changed.
+            var secrets = ReadSecrets(dataDirectory);
             var script = options.InputPath is null ? null : ReadScript(options.InputPath);
             var engineOptions = new EngineOptions { Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks };
 
@@ -44,7 +47,7 @@ internal static class GameLauncher
 
             if (options.LevelsDirectory is { } levels && LevelLibrary.FromFolder(levels).Count == 0)
                 throw new UsageException($"--levels: the folder '{levels}' holds no level files (Level1.json, Level2.json …).");
-            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, Dev = options.Dev };
+            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, Dev = options.Dev, Secrets = secrets };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
             engine.Scenes.LoadScene(SceneName(engine, options.Scene ?? GameBoot.FirstScene));
@@ -164,6 +167,18 @@ internal static class GameLauncher
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new UsageException($"Cannot write the screenshot '{path}': {ex.Message}");
+        }
+    }
+
+    private static SecretSettings ReadSecrets(string dataDirectory)
+    {
+        try
+        {
+            return SecretSettings.Load(dataDirectory, Environment.GetEnvironmentVariable);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new UsageException(ex.Message);
         }
     }
 

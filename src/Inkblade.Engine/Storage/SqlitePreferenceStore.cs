@@ -1,3 +1,4 @@
+using Inkblade.Engine.Core;
 using Microsoft.Data.Sqlite;
 
 namespace Inkblade.Engine.Storage;
@@ -5,7 +6,8 @@ namespace Inkblade.Engine.Storage;
 /// <summary>
 /// The preference store in one SQLite file. Every write is its own transaction, committed to the
 /// write-ahead log with a full sync before the call returns: a crash or power cut keeps every write
-/// that returned, and a write cut short leaves the entry as it was. Main thread only.
+/// that returned, and a write cut short leaves the entry as it was. A row that cannot be read as
+/// its kind reads as the default, with one warning per key. Main thread only.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 {
@@ -13,13 +15,26 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const long FloatKind = 2;
     private const long TextKind = 3;
 
-    // SQLite's result codes for a damaged file and for a file that is not a database.
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    // The version written at every open: the write proves the file takes writes before it is trusted.
+    private const int FormatVersion = 1;
+
+    // SQLite's primary result codes that say "not now" rather than "damaged".
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
+
+    // Seconds a statement waits for another program's lock before it fails.
+    private const int BusyTimeoutSeconds = 1;
+
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
     private static readonly string[] Columns = ["key", "kind", "value"];
 
     private readonly SqliteConnection _connection;
+    private readonly Log? _log;
+    private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
     private readonly SqliteCommand _read;
     private readonly SqliteCommand _write;
     private readonly SqliteParameter _readKey;
@@ -27,9 +42,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly SqliteParameter _writeKind;
     private readonly SqliteParameter _writeValue;
 
-    private SqlitePreferenceStore(SqliteConnection connection, string filePath)
+    private SqlitePreferenceStore(SqliteConnection connection, string? filePath, Log? log)
     {
         _connection = connection;
+        _log = log;
         FilePath = filePath;
 
         _read = connection.CreateCommand();
@@ -48,62 +64,91 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _write.Prepare();
     }
 
-    public string FilePath { get; }
+    /// <summary>The file, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>A store kept in memory only, for a run whose progress cannot be saved.</summary>
+    public static SqlitePreferenceStore OpenInMemory(Log? log = null)
+    {
+        var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        Execute(connection, CreateTable);
+        return new SqlitePreferenceStore(connection, null, log);
+    }
 
     /// <summary>
-    /// Opens the store file, creating it when absent. Throws <see cref="PreferenceStoreDamagedException"/>
-    /// when the file is not a database, is damaged or holds something else.
+    /// Opens the store file, creating it when absent, and proves it can write before returning it.
     /// </summary>
-    public static SqlitePreferenceStore Open(string filePath)
+    /// <param name="log">Where unreadable rows are reported; none for tools.</param>
+    /// <exception cref="PreferenceStoreUnavailableException">The file is in use, the disk is full or the system refuses writes.</exception>
+    /// <exception cref="PreferenceStoreDamagedException">Any other failure to open or set up the file.</exception>
+    public static SqlitePreferenceStore Open(string filePath, Log? log = null)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = filePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose.
-            Pooling = false,
-        }.ToString());
+        SqliteConnection? connection = null;
         try
         {
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = filePath,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                // A pooled connection would keep the file open after Dispose.
+                Pooling = false,
+                DefaultTimeout = BusyTimeoutSeconds,
+            }.ToString());
             connection.Open();
             SetUp(connection, filePath);
-            return new SqlitePreferenceStore(connection, filePath);
+            return new SqlitePreferenceStore(connection, filePath, log);
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (Exception ex) when (ex is not (PreferenceStoreDamagedException or OutOfMemoryException))
         {
-            connection.Dispose();
-            throw new PreferenceStoreDamagedException(filePath, ex.Message, ex);
+            connection?.Dispose();
+            if (Unavailable(ex, filePath) is { } reason)
+                throw new PreferenceStoreUnavailableException(filePath, reason, ex);
+            throw new PreferenceStoreDamagedException(filePath, ex.Message.TrimEnd('.'), ex);
         }
         catch
         {
-            connection.Dispose();
+            connection?.Dispose();
             throw;
         }
     }
 
     public int GetInt(string key, int defaultValue = 0)
     {
-        using var reader = Find(key, IntKind);
-        return reader is null ? defaultValue : reader.GetInt32(1);
+        if (!TryFind(key, IntKind, out var value))
+            return defaultValue;
+        if (value is long number && number is >= int.MinValue and <= int.MaxValue)
+            return (int)number;
+        return Unreadable(key, "an integer", defaultValue);
     }
 
     public void SetInt(string key, int value) => Write(key, IntKind, value);
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        using var reader = Find(key, FloatKind);
-        if (reader is null)
+        if (!TryFind(key, FloatKind, out var value))
             return defaultValue;
-        // SQLite keeps a NaN as NULL.
-        return reader.IsDBNull(1) ? float.NaN : (float)reader.GetDouble(1);
+        switch (value)
+        {
+            // SQLite keeps a NaN as NULL.
+            case null:
+                return float.NaN;
+            case double number when !double.IsFinite(number) || float.IsFinite((float)number):
+                return (float)number;
+            case long number:
+                return number;
+            default:
+                return Unreadable(key, "a float", defaultValue);
+        }
     }
 
     public void SetFloat(string key, float value) => Write(key, FloatKind, float.IsNaN(value) ? DBNull.Value : (double)value);
 
     public string GetString(string key, string defaultValue = "")
     {
-        using var reader = Find(key, TextKind);
-        return reader is null ? defaultValue : reader.GetString(1);
+        if (!TryFind(key, TextKind, out var value))
+            return defaultValue;
+        return value as string ?? Unreadable(key, "a text", defaultValue);
     }
 
     public void SetString(string key, string value)
@@ -129,25 +174,80 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     private static void SetUp(SqliteConnection connection, string filePath)
     {
-        // Everything is checked before anything is written, so a file that is not ours is moved aside untouched.
-        var check = Execute(connection, "PRAGMA quick_check") as string;
+        // Everything is checked before anything is written, so a file that is not ours is moved aside
+        // untouched. The full check also finds keys out of order, which would hide written rows.
+        var check = Execute(connection, "PRAGMA integrity_check") as string;
         if (check != "ok")
             throw new PreferenceStoreDamagedException(filePath, $"integrity check: {check}");
+        CheckTable(connection, filePath);
 
-        var columns = new List<string>();
-        using (var command = connection.CreateCommand())
-        {
-            command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-                columns.Add(reader.GetString(0));
-        }
-        if (columns.Count > 0 && !columns.SequenceEqual(Columns))
-            throw new PreferenceStoreDamagedException(filePath, $"its table has the columns ({string.Join(", ", columns)})");
-
-        Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+        Execute(connection, CreateTable);
         Execute(connection, "PRAGMA journal_mode = WAL");
         Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, $"PRAGMA user_version = {FormatVersion}");
+    }
+
+    /// <summary>An existing "prefs" must be a table of exactly our columns keyed by "key", or writes would not replace entries.</summary>
+    private static void CheckTable(SqliteConnection connection, string filePath)
+    {
+        var type = Execute(connection, "SELECT type FROM sqlite_master WHERE name = 'prefs'") as string;
+        if (type is null)
+            return;
+        if (type != "table")
+            throw new PreferenceStoreDamagedException(filePath, $"\"prefs\" is a {type}, not a table");
+
+        var columns = new List<string>();
+        var keys = new List<string>();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name, pk FROM pragma_table_info('prefs') ORDER BY cid";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var name = reader.GetString(0);
+                columns.Add(name);
+                if (reader.GetInt64(1) != 0)
+                    keys.Add(name);
+            }
+        }
+        if (!columns.SequenceEqual(Columns))
+            throw new PreferenceStoreDamagedException(filePath, $"its table has the columns ({string.Join(", ", columns)})");
+        if (keys is not ["key"])
+            throw new PreferenceStoreDamagedException(filePath, keys.Count == 0 ? "its table has no primary key" : $"its table is keyed by ({string.Join(", ", keys)})");
+        // Keys are case-sensitive: a key compared without case would let one entry replace another.
+        var collation = Execute(connection,
+            "SELECT x.coll FROM pragma_index_list('prefs') AS l, pragma_index_xinfo(l.name) AS x WHERE l.origin = 'pk' AND x.key = 1") as string;
+        if (collation != "BINARY")
+            throw new PreferenceStoreDamagedException(filePath, collation is null ? "its key is not a text key" : $"its keys are compared by {collation}, not exactly");
+    }
+
+    /// <summary>Why the failure means "not now" rather than damage; null when it is damage.</summary>
+    private static string? Unavailable(Exception ex, string filePath)
+    {
+        if (ex is not SqliteException sqlite)
+            return null;
+        return sqlite.SqliteErrorCode switch
+        {
+            SqliteBusy or SqliteLocked => "another program is using it",
+            SqliteFull => "the disk is full",
+            SqliteIoError => $"the system cannot read or write it: {sqlite.Message.TrimEnd('.')}",
+            // A header can mark the file read-only; then the file itself takes writes, and it is damage.
+            SqliteReadOnly when !TakesWrites(filePath) => "the system does not let the game write it",
+            _ => null,
+        };
+    }
+
+    private static bool TakesWrites(string filePath)
+    {
+        try
+        {
+            using var file = new FileStream(filePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static object? Execute(SqliteConnection connection, string sql)
@@ -157,16 +257,37 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return command.ExecuteScalar();
     }
 
-    /// <summary>A reader on the key's row when it holds that kind; null otherwise.</summary>
-    private SqliteDataReader? Find(string key, long kind)
+    /// <summary>
+    /// Whether the key's row holds that kind, with its value (null for SQL NULL). A row whose kind
+    /// is not one of ours answers no read, with a warning.
+    /// </summary>
+    private bool TryFind(string key, long kind, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _readKey.Value = key;
-        var reader = _read.ExecuteReader();
-        if (reader.Read() && reader.GetInt64(0) == kind)
-            return reader;
-        reader.Dispose();
-        return null;
+        object storedKind;
+        using (var reader = _read.ExecuteReader())
+        {
+            value = null;
+            if (!reader.Read())
+                return false;
+            storedKind = reader.GetValue(0);
+            var stored = reader.GetValue(1);
+            value = stored is DBNull ? null : stored;
+        }
+        if (storedKind is not long known || known is < IntKind or > TextKind)
+        {
+            Unreadable(key, "any kind", 0);
+            return false;
+        }
+        return known == kind;
+    }
+
+    private T Unreadable<T>(string key, string kind, T defaultValue)
+    {
+        if (_warnedKeys.Add(key))
+            _log?.Warning($"The preference entry \"{key}\" cannot be read as {kind}; the default is used until it is written again.");
+        return defaultValue;
     }
 
     private void Write(string key, long kind, object value)
@@ -176,5 +297,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _writeKind.Value = kind;
         _writeValue.Value = value;
         _write.ExecuteNonQuery();
+        _warnedKeys.Remove(key);
     }
 }

@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Content;
 
@@ -12,6 +13,7 @@ public static class GameBoot
 
     public static void Install(GameEngine engine, GameSettings settings)
     {
+        engine.UseSafePrefsSettings(settings.Secrets.SafePrefs);
         engine.Layers.Define(8, WeaponLayer);
         BalanceTable.Register(engine.Resources);
         var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();

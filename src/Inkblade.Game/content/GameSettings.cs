@@ -1,3 +1,5 @@
+using Inkblade.Game.Persistence;
+
 namespace Inkblade.Game.Content;
 
 /// <summary>What the host tells the game at start-up.</summary>
@@ -8,4 +10,7 @@ public sealed record GameSettings(string DataDirectory)
 
     /// <summary>Developer run: the test panel is shown.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>The cipher's settings and the attribution key; the built-in defaults unless the host read others.</summary>
+    public SecretSettings Secrets { get; init; } = SecretSettings.Default;
 }

@@ -58,10 +58,11 @@ public sealed class EnergyModel : Component
         refullEnergyStart = Engine.Preferences.GetInt(PreferenceKeys.RefullEnergyStart);
     }
 
-    /// <summary>Adds the absolute amount, with no upper clamp; a full bar stops the refill.</summary>
+    /// <summary>Adds the absolute amount, with no clamp below the int range; a full bar stops the refill.</summary>
     public void AddEnergy(int count)
     {
-        Energy = energy + Math.Abs(count);
+        // In 64 bits: the absolute value of int.MinValue has no int, and a sum past the range stays at its top.
+        Energy = (int)Math.Min(int.MaxValue, energy + Math.Abs((long)count));
         if (energy > maxEnergy - 1)
             RefullEnergyStartTimeInSec = 0;
         UpdateTimeToFullRechange();
@@ -70,10 +71,10 @@ public sealed class EnergyModel : Component
     /// <summary>Spends the absolute amount when there is that much; every spend below the maximum restarts the refill period now.</summary>
     public bool DecEnergy(int count)
     {
-        var cost = Math.Abs(count);
+        var cost = Math.Abs((long)count);
         if (energy < cost)
             return false;
-        Energy = energy - cost;
+        Energy = (int)(energy - cost);
         if (energy <= maxEnergy - 1)
             RefullEnergyStartTimeInSec = DateMaster.NowSeconds;
         UpdateTimeToFullRechange();

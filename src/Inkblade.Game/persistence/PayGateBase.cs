@@ -35,12 +35,20 @@ public abstract class PayGateBase : Component, IGate
 
     public virtual bool IsUnlocked() => Engine.Preferences.GetInt(PreferenceKeys.GateUnlockStatus(gateId)) == 1;
 
-    /// <summary>Buys the gate when it is active, not yet bought and the balance covers the price.</summary>
+    /// <summary>
+    /// Buys the gate when it is active, not yet bought and the balance covers the price. An active
+    /// gate bought in an earlier run opens without spending or raising <see cref="OnUnlocked"/> again.
+    /// </summary>
     public virtual void TryUnlock()
     {
-        if (valueModel is null || !SceneObject.ActiveInHierarchy || IsUnlocked())
+        if (!SceneObject.ActiveInHierarchy)
             return;
-        if (valueModel.CurrentValue < reqValue)
+        if (IsUnlocked())
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (valueModel is null || valueModel.CurrentValue < reqValue)
             return;
         valueModel.DecValue(reqValue);
         Engine.Preferences.SetInt(PreferenceKeys.GateUnlockStatus(gateId), 1);
@@ -48,13 +56,19 @@ public abstract class PayGateBase : Component, IGate
         OnUnlocked?.Invoke();
     }
 
-    /// <summary>Takes the balance; a gate not yet bought then follows it and shows its price.</summary>
+    /// <summary>
+    /// Takes the balance; a gate not yet bought then follows it and shows its price. A gate bought
+    /// in an earlier run opens at once: it was paid for, so it must not block again.
+    /// </summary>
     public virtual void Init(ValueModelBaseLong _valueModelBase)
     {
         Unsubscribe();
         valueModel = _valueModelBase;
         if (IsUnlocked())
+        {
+            SceneObject.SetActive(false);
             return;
+        }
         valueModel.OnValueChanged += ValueModel_OnValueChanged;
         ShowReqValueText(reqValue);
     }

@@ -13,4 +13,7 @@ public sealed record SafePrefsSettings
     public string SaltKey { get; init; } = AES.DefaultSaltKey;
 
     public string VIKey { get; init; } = AES.DefaultVIKey;
+
+    // A record prints its values; these must never reach a log.
+    public override string ToString() => "SafePrefsSettings { values hidden }";
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 
@@ -7,12 +9,17 @@ namespace Inkblade.Game.Persistence;
 
 /// <summary>
 /// Numbers kept as text entries (so they do not answer the store's own number reads) and records
-/// kept as the JSON of their fields. It holds nothing itself. A stored text that is not a number
+/// kept as the JSON of their public fields only. It holds nothing itself. A stored text that is not a number
 /// reads as the default, with a warning, and is left as it is.
 /// </summary>
 public sealed class SaveLoadSystem(IPreferenceStore store, Log log) : ISaveLoadSystem
 {
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    // A record is its public fields; its properties are not part of the stored form.
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
+    };
 
     public float GetFloat(string _key, float _defValue) =>
         float.TryParse(store.GetString(_key, Text(_defValue)), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
@@ -52,6 +59,17 @@ public sealed class SaveLoadSystem(IPreferenceStore store, Log log) : ISaveLoadS
     {
         log.Warning($"SaveLoadSystem: the text under \"{key}\" is not a number; the default is used and the stored text is kept.");
         return defaultValue;
+    }
+
+    private static void FieldsOnly(JsonTypeInfo type)
+    {
+        if (type.Kind != JsonTypeInfoKind.Object)
+            return;
+        for (var i = type.Properties.Count - 1; i >= 0; i--)
+        {
+            if (type.Properties[i].AttributeProvider is not FieldInfo)
+                type.Properties.RemoveAt(i);
+        }
     }
 
     private string Saved(string key) =>

@@ -32,16 +32,13 @@ public sealed class UpdateManager : Component
             tickSecs.Add(tickSec);
     }
 
+    /// <summary>Removes this very receiver once from each list it is in; an equal but other object stays.</summary>
     public void RemoveFrom(object receiver)
     {
-        if (receiver is ITick tick)
-            ticks.Remove(tick);
-        if (receiver is ITickFixed tickFixed)
-            ticksFixes.Remove(tickFixed);
-        if (receiver is ITickLate tickLate)
-            ticksLate.Remove(tickLate);
-        if (receiver is ITickSec tickSec)
-            tickSecs.Remove(tickSec);
+        RemoveSame(ticks, receiver);
+        RemoveSame(ticksFixes, receiver);
+        RemoveSame(ticksLate, receiver);
+        RemoveSame(tickSecs, receiver);
     }
 
     protected override void Start()
@@ -99,6 +96,19 @@ public sealed class UpdateManager : Component
     {
         OnSceneChanged = true;
         Unsubscribe();
+    }
+
+    private static void RemoveSame<T>(List<T> receivers, object receiver)
+        where T : class
+    {
+        for (var i = 0; i < receivers.Count; i++)
+        {
+            if (ReferenceEquals(receivers[i], receiver))
+            {
+                receivers.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void Unsubscribe()

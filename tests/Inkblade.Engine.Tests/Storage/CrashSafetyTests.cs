@@ -2,11 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
+using Inkblade.StoreWriter;
 using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.Storage;
 
-/// <summary>A writer process killed mid-stream: every write that had returned is in the store.</summary>
+/// <summary>A writer process killed mid-stream: every write that had returned is kept.</summary>
 public sealed class CrashSafetyTests
 {
     private const int Rounds = 3;
@@ -35,8 +36,26 @@ public sealed class CrashSafetyTests
         }
     }
 
+    [Fact]
+    public void A_file_replaced_by_a_killed_writer_is_one_whole_version_no_older_than_the_last_returned()
+    {
+        using var folder = new TempFolder();
+        var seed = Random.Shared.Next();
+        var random = new Random(seed);
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            var acknowledged = RunWriterAndKill(folder.Path, stopAfter: random.Next(5, 80), delayMs: random.Next(0, 10), "file");
+
+            var bytes = File.ReadAllBytes(Path.Combine(folder.Path, "grid.dpd"));
+            var version = BitConverter.ToInt32(bytes);
+            Assert.True(version >= acknowledged, $"seed {seed}, round {round}: the file holds version {version}, but {acknowledged} had returned.");
+            Assert.Equal(FileVersion.Bytes(version), bytes);
+        }
+    }
+
     /// <summary>The number of the last write the writer reported as returned before it was killed.</summary>
-    private static int RunWriterAndKill(string dataDirectory, int stopAfter, int delayMs)
+    private static int RunWriterAndKill(string dataDirectory, int stopAfter, int delayMs, params string[] mode)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -46,6 +65,8 @@ public sealed class CrashSafetyTests
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Inkblade.StoreWriter.dll"));
         start.ArgumentList.Add(dataDirectory);
+        foreach (var argument in mode)
+            start.ArgumentList.Add(argument);
         using var writer = Process.Start(start)!;
 
         var acknowledged = -1;

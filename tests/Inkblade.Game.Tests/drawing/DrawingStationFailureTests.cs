@@ -164,7 +164,7 @@ public sealed class DrawingStationFailureTests : IDisposable
         Assert.Single(rig.Controller.SpawnedMeshes);
         Assert.False(shown.IsDestroyed);
         var errors = rig.Log.OfLevel(LogLevel.Error).Select(r => r.Text).ToList();
-        Assert.Contains(errors, e => e.Contains("could not be loaded"));
+        Assert.Contains(errors, e => e.Contains(Path.GetFileName(SavedFile)));
         Assert.Contains("InkcraftController : can't create mesh. loaded data is null", errors);
     }
 }

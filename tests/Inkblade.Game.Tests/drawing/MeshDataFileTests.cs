@@ -41,9 +41,8 @@ public sealed class MeshDataFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 0)]
     [InlineData(1, 1)]
-    [InlineData(0, 5)]
+    [InlineData(1, 64)]
     [InlineData(64, 48)]
     public void Any_grid_takes_38_bytes_plus_its_cells_and_comes_back_the_same(int rows, int columns)
     {
@@ -80,12 +79,17 @@ public sealed class MeshDataFileTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_fails_leaves_the_previous_file_whole()
+    public void A_save_removes_temporaries_that_earlier_saves_left_behind()
     {
-        Save(new byte[,] { { 1, 2 } });
-        Directory.CreateDirectory(FilePath("Sword") + ".tmp");
-        Assert.ThrowsAny<Exception>(() => Save(new byte[,] { { 0, 0, 0 } }));
-        Assert.Equal(new byte[,] { { 1, 2 } }, Load());
+        var folder = Path.Combine(_root, Folder);
+        Directory.CreateDirectory(folder);
+        var stale = Path.Combine(folder, "Old.dpd.tmp");
+        File.WriteAllBytes(stale, Example2x3[..20]);
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddDays(-1));
+
+        Save(new byte[,] { { 1 } });
+
+        Assert.Equal(["Sword.dpd"], Directory.GetFiles(folder).Select(Path.GetFileName));
     }
 
     [Theory]
@@ -96,6 +100,8 @@ public sealed class MeshDataFileTests : IDisposable
     [InlineData("/srv/escape")]
     [InlineData("")]
     [InlineData(" ")]
+    [InlineData("nul\0byte")]
+    [InlineData("line\nbreak\0")]
     public void A_name_that_would_leave_the_folder_is_refused(string name)
     {
         Assert.Throws<ArgumentException>(() => Save(new byte[,] { { 1 } }, name));
@@ -107,8 +113,42 @@ public sealed class MeshDataFileTests : IDisposable
     [InlineData("..")]
     [InlineData("../other")]
     [InlineData("/srv/other")]
-    public void A_subfolder_outside_the_data_folder_is_refused(string subfolder) =>
+    [InlineData("Mesh\0Datas")]
+    [InlineData("a/./b")]
+    public void A_subfolder_outside_the_data_folder_is_refused(string subfolder)
+    {
         Assert.Throws<ArgumentException>(() => MeshDataSaveController.SaveData(new byte[,] { { 1 } }, _root, subfolder, "Sword", _engine.Log));
+        Assert.Throws<ArgumentException>(() => MeshDataSaveController.LoadData(_root, subfolder, "Sword", _engine.Log));
+        Assert.Empty(Directory.GetFileSystemEntries(_root));
+    }
+
+    [Fact]
+    public void The_longest_name_a_file_system_holds_is_saved_and_a_longer_one_is_refused()
+    {
+        // 251 characters and ".dpd" make the 255 bytes a file name can have; a temporary must not need more.
+        var longest = new string('n', 251);
+        Save(new byte[,] { { 1, 0 } }, longest);
+        Assert.Equal(new byte[,] { { 1, 0 } }, Load(longest));
+        Assert.Equal([longest + ".dpd"], Directory.GetFiles(Path.Combine(_root, Folder)).Select(Path.GetFileName));
+
+        Assert.Throws<ArgumentException>(() => Save(new byte[,] { { 1 } }, longest + "n"));
+        // Multi-byte letters count by their UTF-8 bytes: 126 × 2 bytes + ".dpd" is 256.
+        Assert.Throws<ArgumentException>(() => Save(new byte[,] { { 1 } }, new string('ж', 126)));
+        Assert.Throws<ArgumentException>(() => MeshDataSaveController.SaveData(new byte[,] { { 1 } }, _root, new string('f', 256), "Sword", _engine.Log));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 5)]
+    [InlineData(3, 0)]
+    [InlineData(65, 1)]
+    [InlineData(1, 65)]
+    public void A_grid_no_canvas_could_draw_is_not_saved(int rows, int columns)
+    {
+        Assert.Throws<ArgumentException>(() => Save(new byte[rows, columns]));
+        Assert.Throws<ArgumentException>(() => Save(new byte[,] { { 1, 3 } }));
+        Assert.False(File.Exists(FilePath("Sword")));
+    }
 
     public static TheoryData<string, byte[]> DamagedFiles()
     {
@@ -128,6 +168,17 @@ public sealed class MeshDataFileTests : IDisposable
             { "int elements", With(b => b[36] = 8) },
             { "rank 1", With(b => b[23] = 1) },
             { "huge claimed size", With(b => { b[27] = 0x40; b[28] = 0x9C; b[31] = 0x40; b[32] = 0x9C; }) },
+            // 2,147,483,591 × 0 cells in 38 bytes.
+            { "huge rows of no columns", [.. Example2x3[..27], 0xC7, 0xFF, 0xFF, 0x7F, 0, 0, 0, 0, 0x00, 0x02, 0x0B] },
+            { "no rows", [.. Example2x3[..27], 0, 0, 0, 0, 5, 0, 0, 0, 0x00, 0x02, 0x0B] },
+            { "an empty grid", [.. Example2x3[..27], 0, 0, 0, 0, 0, 0, 0, 0, 0x00, 0x02, 0x0B] },
+            { "negative rows", With(b => { b[27] = 0xFE; b[28] = 0xFF; b[29] = 0xFF; b[30] = 0xFF; }) },
+            { "wider than any canvas", [.. Example2x3[..27], 1, 0, 0, 0, 65, 0, 0, 0, 0x00, 0x02, .. new byte[65], 0x0B] },
+            { "a string of length -1", [.. Example2x3[..17], 0x06, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, 0x0B] },
+            { "a second stream header", With(b => b[17] = 0) },
+            { "another root object", With(b => b[1] = 2) },
+            { "a single-dimension array", With(b => b[22] = 0) },
+            { "a wrong end record", With(b => b[43] = 0x0C) },
             { "not a stream", "hello, this is a text file"u8.ToArray() },
             { "a string record", [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x06, 0x01, 0x00, 0x00, 0x00, 0x02, 0x68, 0x69, 0x0B] },
             { "a cell of 3", With(b => b[38] = 3) },
@@ -153,7 +204,7 @@ public sealed class MeshDataFileTests : IDisposable
     {
         Directory.CreateDirectory(Path.Combine(_root, Folder));
         using (var stream = File.Create(FilePath("Big")))
-            stream.SetLength(38 + (long)DrawGridFile.MaxCells + 1);
+            stream.SetLength(38 + (long)DrawGridFile.MaxSide * DrawGridFile.MaxSide + 1);
         var error = Assert.Throws<InvalidDataException>(() => Load("Big"));
         Assert.Contains("more than any drawn grid", error.Message);
     }

@@ -71,6 +71,8 @@ public sealed class EnergyModelTests
     [Theory]
     [InlineData(4, 5)]
     [InlineData(3, -5)]
+    [InlineData(10, int.MinValue)]
+    [InlineData(int.MaxValue, int.MinValue)]
     public void Spending_more_than_there_is_changes_nothing(int stored, int count)
     {
         Store.SetInt("energy", stored);
@@ -86,6 +88,8 @@ public sealed class EnergyModelTests
     [Theory]
     [InlineData(5, -2, 7, Now)]
     [InlineData(8, 5, 13, 0)]
+    [InlineData(5, int.MinValue, int.MaxValue, 0)]
+    [InlineData(int.MaxValue, 1, int.MaxValue, 0)]
     public void Adding_uses_the_absolute_amount_without_a_clamp(int stored, int count, int result, int refillStart)
     {
         Store.SetInt("energy", stored);

@@ -1,5 +1,7 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Persistence;
+using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Persistence;
 
@@ -48,20 +50,42 @@ public sealed class GateTests
     }
 
     [Fact]
-    public void A_bought_gate_ignores_its_balance()
+    public void A_gate_bought_before_a_restart_is_open_and_costs_nothing_again()
     {
-        _host.Engine.Preferences.SetInt("gateIdUnlockStatusbridge", 1);
-        var balance = Balance(500);
-        var gate = PayGate("bridge", price: 50);
+        using var folder = new TempFolder();
+        using (var store = PreferenceStoreFolder.Open(folder.Path, _host.Engine.Log))
+        {
+            _host.Engine.Preferences = store;
+            var balance = Balance(50);
+            var bought = PayGate("bridge", price: 50);
+            bought.Init(balance);
+            bought.TryUnlock();
+            Assert.Equal(0, balance.CurrentValue);
+        }
+
+        var restarted = new HeadlessHost();
+        using var reopened = PreferenceStoreFolder.Open(folder.Path, restarted.Engine.Log);
+        restarted.Engine.Preferences = reopened;
+        var later = new ValueModelBaseLong(reopened, restarted.Engine.Log);
+        later.Init("gems", 500, 999999);
+        var gate = restarted.Engine.Scenes.ActiveScene.CreateObject("gate").AddComponent<TestPayGate>();
+        gate.GateId = "bridge";
+        gate.ReqValue = 50;
         var unlocked = false;
         gate.OnUnlocked += () => unlocked = true;
+        gate.Calls = _calls;
+        _calls.Clear();
 
-        gate.Init(balance);
-        balance.AddValue(1);
+        gate.Init(later);
+        Assert.False(gate.SceneObject.ActiveSelf);
+        // Shown again by its scene, it still lets the player through.
+        gate.SceneObject.SetActive(true);
+        later.AddValue(1);
         gate.TryUnlock();
 
+        Assert.False(gate.SceneObject.ActiveSelf);
         Assert.Empty(_calls);
-        Assert.Equal((501, false), (balance.CurrentValue, unlocked));
+        Assert.Equal((501, false), (later.CurrentValue, unlocked));
     }
 
     [Fact]

@@ -23,6 +23,15 @@ public sealed class SaveLoadSystemTests
         public float Exp;
     }
 
+    public struct Scored
+    {
+        public int Level;
+
+        public readonly int Twice => Level * 2;
+
+        public string? Note { get; set; }
+    }
+
     public sealed class Profile
     {
         public string Name = "";
@@ -72,6 +81,17 @@ public sealed class SaveLoadSystemTests
         Assert.Equal([3, 1], profile.Stars);
         Assert.True(_system.IsSaved("profile"));
         Assert.False(_system.IsSaved("Profile"));
+    }
+
+    [Fact]
+    public void A_record_is_stored_and_read_as_its_fields_without_its_properties()
+    {
+        _system.SaveStruct("scored", new Scored { Level = 3, Note = "not a field" });
+        Assert.Equal("{\"Level\":3}", _store.GetString("scored"));
+
+        _store.SetString("scored", "{\"Level\":5,\"Note\":\"kept out\"}");
+        var loaded = _system.LoadStruct<Scored>("scored");
+        Assert.Equal((5, null), (loaded.Level, loaded.Note));
     }
 
     [Fact]

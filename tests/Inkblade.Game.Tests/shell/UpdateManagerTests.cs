@@ -74,6 +74,20 @@ public class UpdateManagerTests
     }
 
     [Fact]
+    public void Removal_takes_that_very_receiver_and_not_an_equal_one()
+    {
+        var kept = new EqualReceiver(1);
+        var removed = new EqualReceiver(1);
+        _manager.AddTo(kept);
+        _manager.AddTo(removed);
+
+        _manager.RemoveFrom(removed);
+        _host.Step();
+
+        Assert.Equal((1, 0), (kept.Frames, removed.Frames));
+    }
+
+    [Fact]
     public void After_an_active_scene_change_nothing_is_dispatched_again()
     {
         var receiver = new Receiver("a", []);
@@ -128,5 +142,13 @@ public class UpdateManagerTests
             Seconds++;
             Journal.Add(name + ".sec");
         }
+    }
+
+    /// <summary>Equal to any other with the same id and frame count.</summary>
+    private sealed record EqualReceiver(int Id) : ITick
+    {
+        public int Frames { get; private set; }
+
+        public void Tick() => Frames++;
     }
 }

@@ -327,7 +327,7 @@ public sealed partial class InkcraftController : Component
         return true;
     }
 
-    private static bool IsFileFailure(Exception ex) => ex is IOException or UnauthorizedAccessException;
+    private static bool IsFileFailure(Exception ex) => ex is IOException or UnauthorizedAccessException or ArgumentException;
 
     private void InitializeCanvas() => RequireCanvas().Initialize(new PixelDrawerData
     {
