@@ -100,7 +100,7 @@ public sealed class GameEngine
         }
         catch (Exception ex)
         {
-            Log.Error($"Exception in {component}.{call}: {ex}");
+            Log.Exception($"{component}.{call}", ex);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class GameEngine
         }
         catch (Exception ex)
         {
-            Log.Error($"Exception in {owner}.{action.Method.Name}: {ex}");
+            Log.Exception($"{owner}.{action.Method.Name}", ex);
         }
     }
 
