@@ -12,6 +12,8 @@ namespace Inkblade.Engine.Core;
 /// </summary>
 public sealed class GameEngine
 {
+    private const ulong MaskSeedSalt = 0x6D61736B5F736565UL;
+
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
 
@@ -20,6 +22,8 @@ public sealed class GameEngine
         options ??= new EngineOptions();
         Log = new Log(() => Time.FrameCount);
         Random = new GameRandom(options.Seed);
+        Masks = new GameRandom(options.MaskSeed ?? options.Seed ^ MaskSeedSalt);
+        Clock = options.Clock ?? TimeProvider.System;
         Screen.Width = options.ScreenWidth;
         Screen.Height = options.ScreenHeight;
         Scenes = new SceneManager(this);
@@ -42,6 +46,12 @@ public sealed class GameEngine
     public Log Log { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>Draws the masks of values kept masked in memory; apart from <see cref="Random"/> so masking never shifts the game's draws.</summary>
+    public GameRandom Masks { get; }
+
+    /// <summary>The wall clock for game logic that follows real dates; tests and replays give their own.</summary>
+    public TimeProvider Clock { get; }
 
     public SceneManager Scenes { get; }
 
