@@ -1,4 +1,5 @@
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
 using Inkblade.Engine.Tweening;
@@ -32,6 +33,7 @@ public sealed class GameEngine
         Tweens = new TweenRunner(this);
         EventSystem = new EventSystem(this);
         Gui = new ImmediateGui(this);
+        Physics2D = new PhysicsWorld2D(this);
         Preferences = options.Preferences ?? new InMemoryPreferenceStore();
     }
 
@@ -64,6 +66,9 @@ public sealed class GameEngine
 
     /// <summary>This frame's immediate-mode labels.</summary>
     public ImmediateGui Gui { get; }
+
+    /// <summary>Bodies, colliders, contacts and queries in the x-y plane.</summary>
+    public PhysicsWorld2D Physics2D { get; }
 
     /// <summary>What the game remembers between runs. A host that opens a file store (which logs
     /// to this engine's log) sets it before the first scene loads.</summary>
