@@ -32,6 +32,7 @@ public sealed class PhysicsWorld2D
     private readonly Vertices _box = new(4);
     private readonly QueryReportFixtureDelegate _reportPoint;
     private readonly RayCastReportFixtureDelegate _reportRay;
+    private readonly QueryReportFixtureDelegate _wake;
     private readonly List<RaycastHit2D> _rayHits = [];
     private AetherVector2 _queryPoint;
     private float _rayLength;
@@ -52,6 +53,11 @@ public sealed class PhysicsWorld2D
         _world.ContactManager.EndContact = EndContact;
         _reportPoint = ReportPoint;
         _reportRay = ReportRay;
+        _wake = static fixture =>
+        {
+            fixture.Body.Awake = true;
+            return true;
+        };
     }
 
     public Vector2 Gravity
@@ -300,7 +306,7 @@ public sealed class PhysicsWorld2D
         }
     }
 
-    /// <summary>Mass, kind and rotation lock from the component's settings.</summary>
+    /// <summary>Kind, rotation lock, gravity and mass from the component's settings.</summary>
     private static void Apply(BodyState2D state)
     {
         var settings = state.Component;
@@ -308,9 +314,15 @@ public sealed class PhysicsWorld2D
         body.BodyType = settings.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
         body.FixedRotation = settings.FreezeRotation;
         body.IgnoreGravity = settings.GravityScale != 1f;
-        body.SleepingAllowed = true;
-        if (!settings.IsKinematic && settings.Mass > 0f)
-            body.Mass = settings.Mass;
+        if (settings.IsKinematic || !(settings.Mass > 0f))
+            return;
+        // The shapes give mass and inertia at unit density; scale both so the shapes keep their spread.
+        body.ResetMassData();
+        var inertia = body.Inertia;
+        var factor = settings.Mass / body.Mass;
+        body.Mass = settings.Mass;
+        if (inertia > 0f && !settings.FreezeRotation)
+            body.Inertia = inertia * factor;
     }
 
     private void PushTransforms(float dt)
@@ -343,6 +355,10 @@ public sealed class PhysicsWorld2D
                 continue;
             state.StaticBody.SetTransform(ToAether(pose.Position), pose.Angle);
             state.Synced = pose;
+            // Sleeping bodies are not tested against it: wake the ones where it now is.
+            state.StaticBody.GetTransform(out var placed);
+            state.Fixture!.Shape.ComputeAABB(out var reach, ref placed, 0);
+            _world.QueryAABB(_wake, ref reach);
         }
     }
 

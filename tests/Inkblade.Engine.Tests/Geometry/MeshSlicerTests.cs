@@ -97,6 +97,22 @@ public class MeshSlicerTests
         Assert.Equal(Volume(slice.Positive), Volume(slice.Negative), Tolerance);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, -0.5f)]
+    [InlineData(0.2f, 0.1f, 1f, -0.6f)]
+    public void A_cut_across_an_l_shaped_prism_fills_the_l(float nx, float ny, float nz, float d)
+    {
+        var prism = LPrism();
+        var plane = new Plane(new Vector3(nx, ny, nz), d);
+        Assert.Equal(3f, Volume(prism), Tolerance);
+
+        Assert.True(_slicer.TrySlice(prism, plane, out var slice));
+
+        AssertClosedPiece(slice.Positive, plane, above: true);
+        AssertClosedPiece(slice.Negative, plane, above: false);
+        Assert.Equal(3f, Volume(slice.Positive) + Volume(slice.Negative), Tolerance);
+    }
+
     public static TheoryData<string, Vector3, float> NoCuts => new()
     {
         { "zero normal", Vector3.Zero, 0f },
@@ -170,6 +186,30 @@ public class MeshSlicerTests
     private static void AssertHullMatches(Mesh piece, Vector3[] hull)
     {
         Assert.Equal(piece.Vertices.Distinct().Order(VectorOrder.Instance), hull.Order(VectorOrder.Instance));
+    }
+
+    /// <summary>The L of three unit squares, (0,0) to (2,2) with the top right square missing, from z = 0 to 1.</summary>
+    private static Mesh LPrism()
+    {
+        Vector2[] outline = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
+        int[] top = [0, 1, 2, 0, 2, 3, 0, 3, 5, 3, 4, 5];
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var z in new[] { 0f, 1f })
+            vertices.AddRange(outline.Select(p => new Vector3(p, z)));
+        for (var i = 0; i < top.Length; i += 3)
+        {
+            triangles.AddRange([top[i] + 6, top[i + 1] + 6, top[i + 2] + 6]);
+            triangles.AddRange([top[i + 2], top[i + 1], top[i]]);
+        }
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var j = (i + 1) % outline.Length;
+            triangles.AddRange([i, j, j + 6, i, j + 6, i + 6]);
+        }
+        var mesh = new Mesh("L") { Vertices = [.. vertices], Triangles = [.. triangles] };
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     private static Mesh Torus(float radius, float tube, int around, int across)

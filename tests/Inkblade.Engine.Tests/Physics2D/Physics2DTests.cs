@@ -67,6 +67,22 @@ public class Physics2DTests
     }
 
     [Fact]
+    public void A_trigger_moved_onto_a_resting_body_finds_it()
+    {
+        Ground();
+        var crate = Box("crate", new Vector2(0f, 1f), dynamic: true);
+        var zone = Box("zone", new Vector2(6f, 1f), dynamic: false);
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var journal = zone.AddComponent<ContactJournal>();
+        _host.Step(240); // long enough for the crate to fall asleep
+
+        zone.Transform.Position = new Vector3(0f, 1f, 0f);
+        _host.Step(2);
+
+        Assert.Equal(["trigger enter crate"], journal.Entries);
+    }
+
+    [Fact]
     public void Point_and_ray_queries_find_colliders_on_the_layers_asked_for()
     {
         var near = Box("near", new Vector2(0f, 0f), dynamic: false);
