@@ -1,11 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Inkblade.Engine.Physics2D;
@@ -14,45 +10,35 @@ namespace Inkblade.Engine.Physics2D;
 /// The engine's 2D world, stepped single-threaded once per fixed step. It keeps every live body and fixture in
 /// its own tables keyed by component. Before a step, transforms moved by code move their bodies (a kinematic
 /// body by velocity, so it pushes what it meets); after it, moving bodies write their pose back and the contacts
-/// that began or ended go out as trigger and collision messages. Queries read the world's broad phase.
+/// that began or ended go out as trigger and collision messages. Queries read the world's broad phase and
+/// include triggers; a child collider keeps the place it had on its body when it joined.
 /// </summary>
 public sealed class PhysicsWorld2D
 {
     public const int AllLayers = -1;
 
-    private readonly GameEngine _engine;
     private readonly World _world;
     private readonly Dictionary<Rigidbody2D, BodyState2D> _bodies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider2D, ColliderState2D> _colliders = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyState2D> _bodyOrder = [];
     private readonly List<ColliderState2D> _colliderOrder = [];
-    private readonly List<ContactEvent2D> _events = [];
-    private readonly List<Component> _receivers = [];
-    private readonly List<Collider2D> _pointHits = [];
-    private readonly Vertices _box = new(4);
-    private readonly QueryReportFixtureDelegate _reportPoint;
-    private readonly RayCastReportFixtureDelegate _reportRay;
+    private readonly Contacts2D _contacts;
+    private readonly Queries2D _queries;
+    private readonly Shapes2D _shapes = new();
     private readonly QueryReportFixtureDelegate _wake;
-    private readonly List<RaycastHit2D> _rayHits = [];
-    private AetherVector2 _queryPoint;
-    private float _rayLength;
-    private int _queryMask;
-    private bool _rayNearestOnly;
     private bool _layoutChanged;
-    private bool _delivering;
 
     internal PhysicsWorld2D(GameEngine engine)
     {
-        _engine = engine;
         _world = new World(new AetherVector2(0f, -9.81f));
+        _contacts = new Contacts2D(engine, OwnerOf);
+        _queries = new Queries2D(_world);
         // One thread: the same inputs give the same steps.
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        _world.ContactManager.BeginContact = BeginContact;
-        _world.ContactManager.EndContact = EndContact;
-        _reportPoint = ReportPoint;
-        _reportRay = ReportRay;
+        _world.ContactManager.BeginContact = _contacts.BeginContact;
+        _world.ContactManager.EndContact = _contacts.EndContact;
         _wake = static fixture =>
         {
             fixture.Body.Awake = true;
@@ -69,37 +55,29 @@ public sealed class PhysicsWorld2D
     /// <summary>The first collider, on the layers of the mask, that holds the point.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)
     {
-        _pointHits.Clear();
-        QueryPoint(point, layerMask);
-        return _pointHits.Count > 0 ? _pointHits[0] : null;
+        Layout();
+        return _queries.OverlapPoint(point, layerMask);
     }
 
     /// <summary>Adds every collider, on the layers of the mask, that holds the point; returns how many.</summary>
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers)
     {
-        _pointHits.Clear();
-        QueryPoint(point, layerMask);
-        results.AddRange(_pointHits);
-        return _pointHits.Count;
+        Layout();
+        return _queries.OverlapPointAll(point, results, layerMask);
     }
 
     /// <summary>The nearest collider, on the layers of the mask, along the ray within the distance.</summary>
     public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit2D hit, int layerMask = AllLayers)
     {
-        _rayHits.Clear();
-        CastRay(origin, direction, distance, layerMask, nearestOnly: true);
-        hit = _rayHits.Count > 0 ? _rayHits[0] : default;
-        return _rayHits.Count > 0;
+        Layout();
+        return _queries.Raycast(origin, direction, distance, out hit, layerMask);
     }
 
     /// <summary>Adds every collider the ray meets within the distance, nearest first; returns how many.</summary>
     public int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results, int layerMask = AllLayers)
     {
-        _rayHits.Clear();
-        CastRay(origin, direction, distance, layerMask, nearestOnly: false);
-        _rayHits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        results.AddRange(_rayHits);
-        return _rayHits.Count;
+        Layout();
+        return _queries.RaycastAll(origin, direction, distance, results, layerMask);
     }
 
     internal void Add(Rigidbody2D component)
@@ -166,7 +144,7 @@ public sealed class PhysicsWorld2D
     internal Rigidbody2D? BodyOf(Collider2D component)
     {
         Layout();
-        return _colliders.TryGetValue(component, out var state) ? state.Owner : null;
+        return OwnerOf(component);
     }
 
     internal Vector2 VelocityOf(Rigidbody2D component) =>
@@ -200,14 +178,14 @@ public sealed class PhysicsWorld2D
     /// <summary>One step: layout, transforms in, the solver, poses out, then the contact messages.</summary>
     internal void Step(float dt)
     {
-        if (_bodyOrder.Count == 0 && _colliderOrder.Count == 0 && _events.Count == 0)
+        if (_bodyOrder.Count == 0 && _colliderOrder.Count == 0 && !_contacts.HasPending)
             return;
         Layout();
         PushTransforms(dt);
         ApplyGravityScale();
         _world.Step(dt);
         PullPoses();
-        Deliver();
+        _contacts.Deliver();
     }
 
     /// <summary>Gives every collider without a fixture one, on its rigid body or a static body of its own.</summary>
@@ -232,6 +210,8 @@ public sealed class PhysicsWorld2D
                 Apply(body);
         }
     }
+
+    private Rigidbody2D? OwnerOf(Collider2D collider) => _colliders.TryGetValue(collider, out var state) ? state.Owner : null;
 
     private Rigidbody2D? FindOwner(Collider2D collider)
     {
@@ -262,7 +242,7 @@ public sealed class PhysicsWorld2D
             body = owned.Body;
             frame = new Pose2D(FromAether(body.Position), body.Rotation);
         }
-        var fixture = body.CreateFixture(ShapeOf(state.Component, pose, frame));
+        var fixture = body.CreateFixture(_shapes.ShapeOf(state.Component, pose, frame));
         fixture.IsSensor = state.Component.IsTrigger;
         fixture.Tag = state;
         state.Fixture = fixture;
@@ -278,32 +258,6 @@ public sealed class PhysicsWorld2D
         state.StaticBody = null;
         state.Fixture = null;
         state.Owner = null;
-    }
-
-    /// <summary>The collider's shape in its body's frame, at the object's scale.</summary>
-    private Shape ShapeOf(Collider2D collider, Pose2D pose, Pose2D frame)
-    {
-        var scale = collider.Transform.LossyScale;
-        var scale2 = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var centre = pose.RelativeTo(frame);
-        var turn = pose.Angle - frame.Angle;
-        switch (collider)
-        {
-            case CircleCollider2D circle:
-                var radius = MathF.Max(circle.Radius * MathF.Max(scale2.X, scale2.Y), 1e-4f);
-                return new CircleShape(radius, 1f) { Position = ToAether(centre + Pose2D.Rotate(circle.Offset * scale2, turn)) };
-            case BoxCollider2D box:
-                var half = Vector2.Max(box.Size * scale2 * 0.5f, new Vector2(1e-4f));
-                var offset = box.Offset * scale2;
-                _box.Clear();
-                _box.Add(ToAether(centre + Pose2D.Rotate(offset + new Vector2(-half.X, -half.Y), turn)));
-                _box.Add(ToAether(centre + Pose2D.Rotate(offset + new Vector2(half.X, -half.Y), turn)));
-                _box.Add(ToAether(centre + Pose2D.Rotate(offset + new Vector2(half.X, half.Y), turn)));
-                _box.Add(ToAether(centre + Pose2D.Rotate(offset + new Vector2(-half.X, half.Y), turn)));
-                return new PolygonShape(_box, 1f);
-            default:
-                throw new NotSupportedException($"No 2D shape for {collider.GetType().Name}.");
-        }
     }
 
     /// <summary>Kind, rotation lock, gravity and mass from the component's settings.</summary>
@@ -402,130 +356,7 @@ public sealed class PhysicsWorld2D
 
     private static float WrapAngle(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
 
-    private bool BeginContact(Contact contact)
-    {
-        Record(contact, began: true);
-        return true;
-    }
+    private static AetherVector2 ToAether(Vector2 v) => Aether2D.ToAether(v);
 
-    private void EndContact(Contact contact) => Record(contact, began: false);
-
-    private void Record(Contact contact, bool began)
-    {
-        if (contact.FixtureA.Tag is not ColliderState2D a || contact.FixtureB.Tag is not ColliderState2D b)
-            return;
-        var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-        var point = Vector2.Zero;
-        if (began && !trigger && contact.Manifold.PointCount > 0)
-        {
-            contact.GetWorldManifold(out _, out var points);
-            point = FromAether(points[0]);
-        }
-        _events.Add(new ContactEvent2D(began, trigger, a.Component, b.Component, point,
-            FromAether(contact.FixtureA.Body.LinearVelocity), FromAether(contact.FixtureB.Body.LinearVelocity)));
-    }
-
-    /// <summary>Sends the recorded contacts to both sides; contacts that handlers end meanwhile go out in the same pass.</summary>
-    private void Deliver()
-    {
-        if (_delivering)
-            return;
-        _delivering = true;
-        try
-        {
-            for (var i = 0; i < _events.Count; i++)
-            {
-                var e = _events[i];
-                Send(e, e.A, e.B, e.VelocityB - e.VelocityA);
-                Send(e, e.B, e.A, e.VelocityA - e.VelocityB);
-            }
-        }
-        finally
-        {
-            _events.Clear();
-            _delivering = false;
-        }
-    }
-
-    private void Send(in ContactEvent2D e, Collider2D self, Collider2D other, Vector2 relativeVelocity)
-    {
-        _receivers.Clear();
-        var target = self.SceneObject;
-        CollectReceivers(target);
-        var body = _colliders.TryGetValue(self, out var state) ? state.Owner : null;
-        if (body is not null && !body.IsDestroyed && body.SceneObject != target)
-            CollectReceivers(body.SceneObject);
-        var collision = new Collision2D(other, e.Point, relativeVelocity);
-        foreach (var receiver in _receivers)
-        {
-            if (!receiver.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                receiver.Receive2D(e.Began, e.IsTrigger, other, collision);
-            }
-            catch (Exception ex)
-            {
-                _engine.Log.Exception($"{receiver}.{Contact2DMessage.NameOf(e.Began, e.IsTrigger)}", ex);
-            }
-        }
-        _receivers.Clear();
-    }
-
-    private void CollectReceivers(SceneObject target)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-            _receivers.Add(components[i]);
-    }
-
-    private void QueryPoint(Vector2 point, int layerMask)
-    {
-        Layout();
-        _queryPoint = ToAether(point);
-        _queryMask = layerMask;
-        var box = new AABB(_queryPoint - new AetherVector2(1e-4f), _queryPoint + new AetherVector2(1e-4f));
-        _world.QueryAABB(_reportPoint, ref box);
-    }
-
-    private bool ReportPoint(Fixture fixture)
-    {
-        if (fixture.Tag is ColliderState2D state && OnMask(state.Component, _queryMask) && fixture.TestPoint(ref _queryPoint))
-            _pointHits.Add(state.Component);
-        return true;
-    }
-
-    private void CastRay(Vector2 origin, Vector2 direction, float distance, int layerMask, bool nearestOnly)
-    {
-        var length = direction.Length();
-        if (!(length > 1e-12f) || !(distance > 0f) || !float.IsFinite(distance))
-            return;
-        Layout();
-        _rayLength = distance;
-        _queryMask = layerMask;
-        _rayNearestOnly = nearestOnly;
-        _world.RayCast(_reportRay, ToAether(origin), ToAether(origin + direction / length * distance));
-    }
-
-    private float ReportRay(Fixture fixture, AetherVector2 point, AetherVector2 normal, float fraction)
-    {
-        if (fixture.Tag is not ColliderState2D state || !OnMask(state.Component, _queryMask))
-            return -1f;
-        var hit = new RaycastHit2D(state.Component, FromAether(point), FromAether(normal), fraction * _rayLength);
-        if (!_rayNearestOnly)
-        {
-            _rayHits.Add(hit);
-            return 1f;
-        }
-        // The world reports hits in no particular order; clip the ray to the nearest so far.
-        _rayHits.Clear();
-        _rayHits.Add(hit);
-        return fraction;
-    }
-
-    private static bool OnMask(Collider2D collider, int layerMask) => (layerMask & (1 << collider.SceneObject.Layer)) != 0;
-
-    private static AetherVector2 ToAether(Vector2 v) => new(v.X, v.Y);
-
-    private static Vector2 FromAether(AetherVector2 v) => new(v.X, v.Y);
+    private static Vector2 FromAether(AetherVector2 v) => Aether2D.FromAether(v);
 }

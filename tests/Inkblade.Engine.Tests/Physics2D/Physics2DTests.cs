@@ -96,6 +96,10 @@ public class Physics2DTests
         Assert.Same(ball.GetComponent<CircleCollider2D>(), World.OverlapPoint(new Vector2(6.5f, 0.5f)));
         Assert.Null(World.OverlapPoint(new Vector2(1.5f, 0f)));
         Assert.Null(World.OverlapPoint(new Vector2(3f, 0f), layerMask: 1 << 0));
+        var wide = Box("wide", new Vector2(0f, -5f), dynamic: false, size: new Vector2(20f, 1f));
+        Assert.Same(wide.GetComponent<BoxCollider2D>(), World.OverlapPoint(new Vector2(9f, -5f)));
+        Assert.Same(near.GetComponent<BoxCollider2D>(), World.OverlapPoint(new Vector2(0.4f, 0.4f)));
+        Assert.Null(World.OverlapPoint(new Vector2(0.6f, 0f)));
 
         Assert.True(World.Raycast(new Vector2(-5f, 0f), Vector2.UnitX, 20f, out var hit));
         Assert.Same(near.GetComponent<BoxCollider2D>(), hit.Collider);
