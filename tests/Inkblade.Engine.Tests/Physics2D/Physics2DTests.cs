@@ -171,6 +171,23 @@ public class Physics2DTests
         Assert.Equal(2f, puck.Transform.Position.X, 0.05f);
     }
 
+    [Fact]
+    public void The_same_scene_steps_to_the_same_poses_every_time()
+    {
+        static List<Vector3> Run()
+        {
+            var tests = new Physics2DTests();
+            tests.Ground();
+            var boxes = Enumerable.Range(0, 30)
+                .Select(i => tests.Box($"box{i}", new Vector2(i % 5 * 0.7f - 1.4f, 1f + i * 0.9f), dynamic: true))
+                .ToList();
+            tests._host.Step(240);
+            return boxes.Select(b => b.Transform.Position).ToList();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
     private SceneObject Ground() => Box("ground", Vector2.Zero, dynamic: false, size: new Vector2(20f, 1f));
 
     private SceneObject Box(string name, Vector2 position, bool dynamic, Vector2? size = null)
