@@ -55,7 +55,7 @@ internal static class GameLauncher
             if (headless is not null)
             {
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
-                return 0;
+                return ExitCodeOf(engine, logFile);
             }
             // A scripted window run steps like the headless host, so it replays the same game.
             var host = new RaylibHost(engine, new RaylibHostOptions
@@ -123,6 +123,15 @@ internal static class GameLauncher
         {
             Console.Error.WriteLine($"Inkblade: the log file could not be written: {ex.Message}");
         }
+    }
+
+    /// <summary>The game goes on after a component's exception, but a headless run (CI, a test) must fail on it.</summary>
+    private static int ExitCodeOf(GameEngine engine, LogFile? logFile)
+    {
+        if (engine.Log.ExceptionCount == 0)
+            return 0;
+        Report(logFile, $"Inkblade: {engine.Log.ExceptionCount} exception(s) were logged during the run; see the log.");
+        return 1;
     }
 
     private static string PrepareDataDirectory(string? requested)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Resources;
 
 namespace Inkblade.Engine.Core;
@@ -51,6 +52,17 @@ public abstract class Component
 
     internal bool IsDestroyRequested { get; set; }
 
+    /// <summary>The index that lists this component as live, and the one whose bucket holds its entry.</summary>
+    internal ComponentIndex? IndexedIn { get; set; }
+
+    internal ComponentIndex? StoredIn { get; set; }
+
+    /// <summary>When it entered the index; earlier entries are found first.</summary>
+    internal long IndexEntry { get; set; }
+
+    /// <summary>Sequences this component started that have not been stepped out yet.</summary>
+    internal List<Sequence>? RunningSequences { get; set; }
+
     /// <summary>Enabled flag; plain components are always enabled, behaviours can be switched off.</summary>
     internal virtual bool EnabledFlag => true;
 
@@ -71,6 +83,18 @@ public abstract class Component
 
     /// <summary>Called every frame after tweens, while active and enabled.</summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>Called after the 2D step in which this object's collider and another began to overlap, one of them a trigger.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Called after the 2D step in which a trigger overlap ended, also when either side left the world.</summary>
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>Called after the 2D step in which this object's collider began to touch another solid one.</summary>
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>Called after the 2D step in which two solid colliders stopped touching, also when either left the world.</summary>
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
 
     /// <summary>Called when the component stops being active and enabled.</summary>
     protected virtual void OnDisable() { }
@@ -142,6 +166,9 @@ public abstract class Component
         copy.IsDestroyed = false;
         copy.IsDestroyRequested = false;
         copy.IsActiveAndEnabled = false;
+        copy.IndexedIn = null;
+        copy.StoredIn = null;
+        copy.RunningSequences = null;
         return copy;
     }
 
@@ -190,12 +217,24 @@ public abstract class Component
         Deactivate();
         IsDestroyRequested = true;
         IsDestroyed = true;
+        IndexedIn?.Remove(this);
         if (IsAwake && engine is not null)
         {
             engine.Call(this, LifecycleCall.OnDestroy);
             engine.DelayedCalls.Cancel(this, null);
             engine.Sequences.StopAll(this);
             engine.Components.MarkRemoved();
+        }
+    }
+
+    internal void Receive2D(bool began, bool trigger, Collider2D other, in Collision2D collision)
+    {
+        switch ((began, trigger))
+        {
+            case (true, true): OnTriggerEnter2D(other); break;
+            case (false, true): OnTriggerExit2D(other); break;
+            case (true, false): OnCollisionEnter2D(collision); break;
+            case (false, false): OnCollisionExit2D(collision); break;
         }
     }
 

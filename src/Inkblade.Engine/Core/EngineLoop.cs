@@ -49,6 +49,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
         {
             time.InFixedStep = true;
             engine.Components.RunFixedUpdates(engine);
+            engine.Physics2D.Step((float)step);
             time.InFixedStep = false;
             time.FixedAccumulator -= step;
             steps++;

@@ -24,23 +24,23 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void The_log_file_keeps_earlier_runs_and_records_the_refusal_or_crash_that_ended_a_run()
+    public void The_log_file_keeps_earlier_runs_and_records_the_refusal_or_failure_that_ended_a_run()
     {
         var log = Path.Combine(_folder, "game.log");
         string[] common = ["--headless", "--frames", "5", "--data-dir", DataDir, "--log", log];
 
         var good = GameProcess.Run(common);
         var refused = GameProcess.Run([.. common, "--scene", "Nowhere"]);
-        // A folder where the preference file belongs stops the game with an exception.
-        Directory.CreateDirectory(Path.Combine(_folder, "broken", "preferences.db"));
-        var crashed = GameProcess.Run("--headless", "--frames", "5", "--data-dir", Path.Combine(_folder, "broken"), "--log", log);
+        // A component that throws: the run goes on, and its end says why it failed.
+        var crashed = GameProcess.Run([.. common[..2], "70", .. common[3..], "--scene", "Faults"]);
 
         Assert.Equal((0, 2, 1), (good.ExitCode, refused.ExitCode, crashed.ExitCode));
         var lines = Lines(File.ReadAllText(log));
         // Each of the three runs added its lines after the earlier ones.
         Assert.Equal(3, lines.Count(l => WithoutTime(l).StartsWith("[0] Info: Seed: ", StringComparison.Ordinal)));
         Assert.Contains(lines, l => WithoutTime(l).StartsWith("Inkblade: Unknown scene 'Nowhere'.", StringComparison.Ordinal));
-        Assert.Contains(lines, l => WithoutTime(l).StartsWith("Inkblade stopped: ", StringComparison.Ordinal));
+        Assert.Contains(lines, l => WithoutTime(l).Contains("Error: Exception in Thrower", StringComparison.Ordinal));
+        Assert.Contains(lines, l => WithoutTime(l).StartsWith("Inkblade: ", StringComparison.Ordinal) && l.EndsWith("exception(s) were logged during the run; see the log.", StringComparison.Ordinal));
         Assert.All(lines.Where(l => !l.StartsWith("   at ", StringComparison.Ordinal) && l.Length > 0), l =>
             Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", l));
     }
@@ -82,9 +82,21 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(first.Output, second.Output);
     }
 
+    [Fact]
+    public void A_headless_run_in_which_a_component_threw_goes_on_but_exits_1()
+    {
+        var run = GameProcess.Run("--headless", "--scene", "Faults", "--frames", "120", "--data-dir", DataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        // Thrown in the first update and again a second later: the run went on after the first.
+        // Frames follow the wall clock in the window, so the count of throws varies; any one shows the game went on.
+        Assert.True(ThrownLines(run.Output) >= 1, run.Output);
+        Assert.Contains("2 exception(s) were logged", run.Errors);
+    }
+
     public static TheoryData<string[], string> BadCommandLines => new()
     {
-        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing." },
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Faults." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
@@ -191,6 +203,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(window.ExitCode == 0, window.Errors);
         Assert.Equal(EngineLog(headless.Output), EngineLog(window.Output));
     }
+
+    [DisplayFact]
+    public void In_the_window_a_component_that_throws_leaves_the_game_running()
+    {
+        var shot = Path.Combine(_folder, "faults.png");
+
+        var run = GameProcess.Run("--scene", "Faults", "--frames", "120", "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        // Frames follow the wall clock in the window, so the count of throws varies; any one shows the game went on.
+        Assert.True(ThrownLines(run.Output) >= 1, run.Output);
+        Assert.True(File.Exists(shot));
+    }
+
+    private static int ThrownLines(string output) =>
+        output.ReplaceLineEndings("\n").Split('\n').Count(l => l.Contains("Error: Exception in Thrower (ThrowingComponent).Update"));
 
     private static List<string> Lines(string text) => text.ReplaceLineEndings("\n").TrimEnd('\n').Split('\n').ToList();
 
