@@ -14,7 +14,9 @@ public static class GameBoot
     {
         engine.Layers.Define(8, WeaponLayer);
         BalanceTable.Register(engine.Resources);
+        var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();
+        levels.Register(engine.Resources, engine.Log);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
-        engine.Scenes.Register(GameScene.Recipe());
+        engine.Scenes.Register(GameScene.Recipe(settings, levels.Count));
     }
 }

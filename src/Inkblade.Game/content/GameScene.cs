@@ -1,32 +1,40 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
+using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The game scene: composition root, camera, light, scenery and the level container.</summary>
+/// <summary>The game scene: composition root, camera, light, scenery, the level container and the level screens.</summary>
 public static class GameScene
 {
     /// <summary>The object levels are loaded into.</summary>
-    public const string LevelsContainerName = "[LEVELS]";
+    public const string LevelsContainerName = LevelPrefabLoader.DefaultLevelFolderName;
 
-    public static SceneRecipe Recipe() => new(SceneNames.Game,
+    /// <param name="levelCount">The number of authored levels.</param>
+    public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game,
     [
-        BuildRoot,
+        scene => BuildRoot(scene, levelCount),
         BuildView,
         Scenery.Build,
-        scene => scene.CreateObject(LevelsContainerName),
         scene => scene.CreateObject("PoolManager").AddComponent<PoolManager>(),
+        BuildScreens,
     ]);
 
-    private static void BuildRoot(Scene scene)
+    private static void BuildRoot(Scene scene, int levelCount)
     {
-        // The composition root comes first so it wakes before everything it binds.
+        // The level container exists before the loader the root creates looks for it.
+        scene.CreateObject(LevelsContainerName);
+        // The composition root comes next so it wakes before everything it binds.
         var context = scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>();
         scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
         context.gameDataBaseManager = scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>();
+        var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
+        levels.MaxLevel = levelCount;
+        context.gameLevelController = levels;
     }
 
     private static void BuildView(Scene scene)
@@ -40,5 +48,18 @@ public static class GameScene
         var light = scene.CreateObject("Directional Light");
         light.AddComponent<Light>();
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+    }
+
+    private static void BuildScreens(Scene scene) => BuildLoaderView(scene);
+
+    private static void BuildLoaderView(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "LevelLoaderCanvas", sortOrder: 90);
+        var cover = Widgets.Image(canvas, "LoadingCover", Palette.Panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var center = new Vector2(0.5f, 0.5f);
+        Widgets.Text(cover.SceneObject, "Title", "Inkblade", 56f, center, center, new Vector2(0f, 40f), new Vector2(480f, 80f)).RaycastTarget = false;
+        var view = canvas.AddComponent<LevelLoaderView>();
+        view.Visual = cover.SceneObject;
+        view.LoadingImage = cover;
     }
 }

@@ -10,6 +10,14 @@ public static class Palette
     public static readonly Color Trunk = Color.FromHex("#8A5A3B");
     public static readonly Color Crown = Color.FromHex("#3F8F4A");
     public static readonly Color Rock = Color.FromHex("#9AA0A8");
+    public static readonly Color Rail = Color.FromHex("#C9A46A");
+    public static readonly Color Crate = Color.FromHex("#B97A45");
+    public static readonly Color Wall = Color.FromHex("#B8BCC6");
+    public static readonly Color Bush = Color.FromHex("#4FA35A");
+    public static readonly Color Hero = Color.FromHex("#3E7CD6");
+    public static readonly Color HeroSkin = Color.FromHex("#F2C9A0");
+    public static readonly Color Accent = Color.FromHex("#4A9FF5");
+    public static readonly Color Board = Color.FromHex("#FDFBF6");
     public static readonly Color Panel = Color.FromHex("#2B2F3A");
     public static readonly Color BarBack = Color.FromHex("#474D5C");
     public static readonly Color BarFill = Color.FromHex("#FFC94A");

@@ -5,7 +5,7 @@ using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The land around the levels: a meadow, the arena path and trees and rocks along it.</summary>
+/// <summary>The land around the levels: a meadow with trees and rocks; each level brings its own ground.</summary>
 internal static class Scenery
 {
     private static readonly Vector3[] Trees =
@@ -24,7 +24,6 @@ internal static class Scenery
         var root = scene.CreateObject("Scenery");
         var meadow = new Material("Meadow", Palette.Meadow);
         Block(root, "Meadow", new Vector3(60f, 1f, 80f), new Vector3(0f, -0.55f, 20f), meadow, castsShadow: false);
-        Block(root, "Arena", new Vector3(10f, 1f, 40f), new Vector3(0f, -0.5f, 12f), new Material("Arena", Palette.Ground), castsShadow: false);
 
         var trunk = new Material("Trunk", Palette.Trunk);
         var crown = new Material("Crown", Palette.Crown);

@@ -1,3 +1,4 @@
+using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Shell;
@@ -9,6 +10,7 @@ namespace Inkblade.Game.Shell;
 public sealed class GameSceneContext : BaseMainContext
 {
     public GameDataBaseManager? gameDataBaseManager;
+    public GameLevelController? gameLevelController;
 
     protected override void BindComponents()
     {
@@ -22,6 +24,8 @@ public sealed class GameSceneContext : BaseMainContext
 
     protected override void BindManagers()
     {
+        Container!.BindNewSceneObject<LevelPrefabLoader>();
+        Container!.BindInstance(gameLevelController);
         Container!.BindNewSceneObject<UpdateManager>();
     }
 }

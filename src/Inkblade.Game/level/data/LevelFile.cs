@@ -1,0 +1,104 @@
+namespace Inkblade.Game.Level.Data;
+
+/// <summary>
+/// One level as its file holds it. Vectors are arrays of numbers; the reader checks their lengths and
+/// ranges. Optional fields have setters: the generated reader keeps their initial values only then.
+/// </summary>
+public sealed record LevelFile
+{
+    public string? Name { get; set; }
+
+    public required GroundFile Ground { get; init; }
+
+    public required HeroFile Hero { get; init; }
+
+    public required CameraFile Camera { get; init; }
+
+    public required StarsFile Stars { get; init; }
+
+    public required int Steps { get; init; }
+
+    public PropFile[] Props { get; set; } = [];
+
+    public SceneryFile[] Scenery { get; set; } = [];
+}
+
+/// <summary>The ground: its shape, its size (x and z), where it lies and the edges without a rail.</summary>
+public sealed record GroundFile
+{
+    public required string Shape { get; init; }
+
+    public required float[] Size { get; init; }
+
+    public float[] Center { get; set; } = [0f, 0f];
+
+    public string? Color { get; set; }
+
+    /// <summary>Edges the hero can fall from: "left", "right", "front", "back".</summary>
+    public string[] FallEdges { get; set; } = [];
+}
+
+public sealed record HeroFile
+{
+    public required float[] Start { get; init; }
+
+    /// <summary>Heading in degrees about the vertical axis; 0 faces +z.</summary>
+    public float Facing { get; set; }
+}
+
+/// <summary>The level camera's poses: the start of the fly-in, the drawing view and the play position.</summary>
+public sealed record CameraFile
+{
+    public required PoseFile FlyIn { get; init; }
+
+    public required PoseFile Drawing { get; init; }
+
+    public required float[] Game { get; init; }
+
+    public float MoveTime { get; set; } = 1f;
+
+    public float FieldOfView { get; set; } = 60f;
+}
+
+public sealed record PoseFile
+{
+    public required float[] Position { get; init; }
+
+    /// <summary>Euler angles in degrees.</summary>
+    public required float[] Rotation { get; init; }
+}
+
+/// <summary>The lowest progress (0 to 1) that earns one, two and three stars.</summary>
+public sealed record StarsFile
+{
+    public required float One { get; init; }
+
+    public required float Two { get; init; }
+
+    public required float Three { get; init; }
+}
+
+/// <summary>A solid prop: a crate, a pillar or a wall block.</summary>
+public sealed record PropFile
+{
+    public required string Kind { get; init; }
+
+    public required float[] Position { get; init; }
+
+    public float[]? Size { get; set; }
+
+    /// <summary>Turn in degrees about the vertical axis.</summary>
+    public float Turn { get; set; }
+
+    public string? Color { get; set; }
+}
+
+/// <summary>Decoration beside the ground: a tree, a rock or a bush, placed by x and z.</summary>
+public sealed record SceneryFile
+{
+    public required string Kind { get; init; }
+
+    public required float[] Position { get; init; }
+
+    public float Scale { get; set; } = 1f;
+}
