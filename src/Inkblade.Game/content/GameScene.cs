@@ -41,7 +41,9 @@ public static class GameScene
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 55f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        lens.CullingMask = ~(1 << LevelUpScreen.StageLayer);
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
 
@@ -50,7 +52,27 @@ public static class GameScene
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
     }
 
-    private static void BuildScreens(Scene scene) => BuildLoaderView(scene);
+    private static void BuildScreens(Scene scene)
+    {
+        BuildLoaderView(scene);
+        BuildRewardScreens(scene);
+    }
+
+    private static void BuildRewardScreens(Scene scene)
+    {
+        var context = scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
+        var (factory, presenter, colours) = Rewards.BuildBattlePass(scene);
+        context.battlePassFactory = factory;
+        context.battlePassPresenter = presenter;
+        context.starCounter = Rewards.BuildStars(scene);
+        (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
+        context.gameLooseView = LoseScreen.Build(scene);
+        context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView));
+    }
+
+    /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>
+    private static CanvasGroup Blocker(Component screen) =>
+        screen.GetComponent<CanvasGroup>() ?? screen.SceneObject.AddComponent<CanvasGroup>();
 
     private static void BuildLoaderView(Scene scene)
     {

@@ -13,6 +13,9 @@ public sealed class LevelUpPopup : Component
     public Text? levelTxt;
     public LevelModel? levelModel;
 
+    /// <summary>Screens under the popup that take no clicks or keys while it is open.</summary>
+    public List<CanvasGroup> blockedWhileShown = [];
+
     public bool IsShown => visual?.ActiveSelf ?? false;
 
     public void Show()
@@ -21,12 +24,23 @@ public sealed class LevelUpPopup : Component
             levelTxt.Value = "Level " + levelModel.CurrentLevel.ToString(CultureInfo.InvariantCulture);
         visual?.SetActive(true);
         newLevelUPPopupObjectСontroller?.Show();
+        CancelInvoke(nameof(Unblock));
+        foreach (var group in blockedWhileShown)
+            group.Interactable = false;
     }
 
     public void Hide()
     {
         visual?.SetActive(false);
         newLevelUPPopupObjectСontroller?.Hide();
+        // Next frame: the key that closed the popup must not also press a button beneath it.
+        Invoke(nameof(Unblock), 0f);
+    }
+
+    public void Unblock()
+    {
+        foreach (var group in blockedWhileShown)
+            group.Interactable = true;
     }
 
     protected override void Start()

@@ -60,12 +60,15 @@ public sealed class StarCounter : Component, IStarCounter
         Engine.Preferences.SetInt(PreferenceKeys.Stars(currentLevel), stars);
     }
 
-    /// <summary>Thresholds of the level being played, from its file.</summary>
-    public void SetLimits(float one, float two, float three)
+    /// <summary>
+    /// Rates the won level from whatever in it measures progress and keeps the best rating; a level
+    /// with nothing to measure counts as fully done.
+    /// </summary>
+    public void RateWonLevel()
     {
-        oneStarLimit = one;
-        twoStarLimit = two;
-        threeStarLimit = three;
+        var progress = FindObjectOfType<ILevelProgress>()?.Progress ?? 1f;
+        CountStar(progress);
+        SaveStars();
     }
 
     protected override void Start()
@@ -86,5 +89,8 @@ public sealed class StarCounter : Component, IStarCounter
         currentStars = 0;
         currentLevel = gameLevelController!.CurrentLevel;
         LoadStars();
+        // Each level file brings its own thresholds.
+        if (LevelInfo.Current(Scenes)?.Data?.Stars is { } limits)
+            (oneStarLimit, twoStarLimit, threeStarLimit) = (limits.One, limits.Two, limits.Three);
     }
 }
