@@ -21,8 +21,15 @@ public static class GameScene
         BuildView,
         Scenery.Build,
         scene => scene.CreateObject("PoolManager").AddComponent<PoolManager>(),
-        BuildScreens,
+        scene =>
+        {
+            LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            BuildRewardScreens(scene, ContextOf(scene));
+        },
     ]);
+
+    private static GameSceneContext ContextOf(Scene scene) =>
+        scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
 
     private static void BuildRoot(Scene scene, int levelCount)
     {
@@ -44,6 +51,7 @@ public static class GameScene
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 55f;
         lens.CullingMask = ~(1 << LevelUpScreen.StageLayer);
+        camera.AddComponent<Camera3DFollow>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
 
@@ -52,15 +60,8 @@ public static class GameScene
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
     }
 
-    private static void BuildScreens(Scene scene)
+    private static void BuildRewardScreens(Scene scene, GameSceneContext context)
     {
-        BuildLoaderView(scene);
-        BuildRewardScreens(scene);
-    }
-
-    private static void BuildRewardScreens(Scene scene)
-    {
-        var context = scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
         var (factory, presenter, colours) = Rewards.BuildBattlePass(scene);
         context.battlePassFactory = factory;
         context.battlePassPresenter = presenter;
@@ -68,20 +69,10 @@ public static class GameScene
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
         context.gameLooseView = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView));
+        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }
 
     /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>
     private static CanvasGroup Blocker(Component screen) =>
         screen.GetComponent<CanvasGroup>() ?? screen.SceneObject.AddComponent<CanvasGroup>();
-
-    private static void BuildLoaderView(Scene scene)
-    {
-        var canvas = Widgets.Canvas(scene, "LevelLoaderCanvas", sortOrder: 90);
-        var cover = Widgets.Image(canvas, "LoadingCover", Palette.Panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var center = new Vector2(0.5f, 0.5f);
-        Widgets.Text(cover.SceneObject, "Title", "Inkblade", 56f, center, center, new Vector2(0f, 40f), new Vector2(480f, 80f)).RaycastTarget = false;
-        var view = canvas.AddComponent<LevelLoaderView>();
-        view.Visual = cover.SceneObject;
-        view.LoadingImage = cover;
-    }
 }

@@ -18,6 +18,9 @@ public static class Palette
     public static readonly Color HeroSkin = Color.FromHex("#F2C9A0");
     public static readonly Color Accent = Color.FromHex("#4A9FF5");
     public static readonly Color Board = Color.FromHex("#FDFBF6");
+    public static readonly Color Blade = Color.FromHex("#FF8C26");
+    public static readonly Color StepWin = Color.FromHex("#5BD16B");
+    public static readonly Color StepLoose = Color.FromHex("#F0564A");
     public static readonly Color Panel = Color.FromHex("#2B2F3A");
     public static readonly Color BarBack = Color.FromHex("#474D5C");
     public static readonly Color BarFill = Color.FromHex("#FFC94A");

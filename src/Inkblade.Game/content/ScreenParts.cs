@@ -7,7 +7,7 @@ using Inkblade.Game.Level;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>Pieces the reward screens share: centred panels, labelled buttons with keys, badges.</summary>
+/// <summary>Pieces the reward screens share: dimmers, labels, buttons with keys, badges.</summary>
 internal static class ScreenParts
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -22,15 +22,11 @@ internal static class ScreenParts
         return text;
     }
 
-    /// <summary>A raised face with a label that also answers to the given keys.</summary>
+    /// <summary>A button that also answers to the given keys.</summary>
     public static Button Button(SceneObject parent, string name, string label, Color face, Vector2 position, Vector2 size, params Key[] keys)
     {
-        var image = Widgets.Image(parent, name, face, Center, Center, position, size);
-        var button = image.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        var text = Widgets.Text(image.SceneObject, "Label", label, size.Y * 0.45f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        text.RaycastTarget = false;
-        _ = keys; // HOTKEY-PENDING
+        var button = Widgets.Button(parent, name, label, size.Y * 0.45f, face, Center, position, size);
+        button.SceneObject.AddComponent<ButtonHotkey>().Keys = keys;
         return button;
     }
 

@@ -42,4 +42,13 @@ public static class Widgets
         text.Color = Palette.Text;
         return text;
     }
+
+    /// <summary>A coloured button face with a centred caption that lets clicks through to the face.</summary>
+    public static Button Button(SceneObject parent, string name, string caption, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var face = Image(parent, name, color, anchor, anchor, position, size);
+        var center = new Vector2(0.5f, 0.5f);
+        Text(face.SceneObject, "Caption", caption, fontSize, center, center, Vector2.Zero, size - new Vector2(12f, 8f)).RaycastTarget = false;
+        return face.SceneObject.AddComponent<Button>();
+    }
 }

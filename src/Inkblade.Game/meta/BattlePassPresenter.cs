@@ -57,8 +57,8 @@ public sealed class BattlePassPresenter : LevelModel
 
     protected override void Update()
     {
-        // A debug aid: ten experience on Space, once the bar is there to show it.
-        if (passView is not null && Input.GetKeyDown(Key.Space))
+        // A debug aid: ten experience on Space, while the bar is on screen to show it.
+        if (passView is not null && passView.SceneObject.ActiveInHierarchy && Input.GetKeyDown(Key.Space))
             AddExp(10);
     }
 

@@ -19,6 +19,10 @@ public sealed class GameSceneContext : BaseMainContext
     public StarCounter? starCounter;
     public GameWinView? gameWinView;
     public GameWinController? gameWinController;
+    public MenuView? menuView;
+    public LevelStarter? levelStarter;
+    public GamePanelView? gamePanelView;
+    public LevelCameraController? levelCameraController;
 
     protected override void BindComponents()
     {
@@ -42,8 +46,12 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(starCounter);
         Container!.BindInstance<IStarCounter>(starCounter);
         Container!.BindNewSceneObject<UpdateManager>();
+        Container!.BindInstance(menuView);
         Container!.BindInstance(gameWinView);
         Container!.BindInstance(gameWinController);
+        Container!.BindInstance(levelStarter);
+        Container!.BindInstance(gamePanelView);
+        Container!.BindInstance(levelCameraController);
         Container!.BindNewSceneObject<GameLooseController>();
     }
 }
