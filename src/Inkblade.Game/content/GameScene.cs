@@ -25,6 +25,8 @@ public static class GameScene
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             BuildRewardScreens(scene, ContextOf(scene));
+            if (settings.Dev)
+                BuildOutcomeDevPanel(scene);
         },
     ]);
 
@@ -70,6 +72,20 @@ public static class GameScene
         context.gameLooseView = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView));
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
+    }
+
+    /// <summary>Win and lose at a click or a key, in developer runs only.</summary>
+    private static void BuildOutcomeDevPanel(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
+        var topRight = new Vector2(1f, 1f);
+        var win = Widgets.Button(canvas, "Win", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
+        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Inkblade.Engine.Input.Key.F11];
+        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
+        lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Inkblade.Engine.Input.Key.F12];
+        var keys = canvas.AddComponent<OutcomeDevKeys>();
+        keys.winBtn = win;
+        keys.looseBtn = lose;
     }
 
     /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>

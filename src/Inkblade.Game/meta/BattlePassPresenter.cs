@@ -18,7 +18,8 @@ public sealed class BattlePassPresenter : LevelModel
 
     public BattlePassRewardData? GetRewardData(int level) => Table.GetRewardDataByLevel(level);
 
-    public override float GetMaxExpValue() => RowFor(currentLevel).minExp;
+    /// <summary>A stored level outside the table reads as the nearest level in it (Awake reports it).</summary>
+    public override float GetMaxExpValue() => RowFor(Math.Clamp(currentLevel, 1, maxLevel)).minExp;
 
     /// <summary>Attaches the bar and shows the current level on it at once.</summary>
     public void Show(BattlePassBarView view)
@@ -49,7 +50,6 @@ public sealed class BattlePassPresenter : LevelModel
         {
             Log.Error($"The battle pass table has no row for the stored player level {currentLevel}; the player is at level {Math.Clamp(currentLevel, 1, maxLevel)}.");
             currentLevel = Math.Clamp(currentLevel, 1, maxLevel);
-            maxExp = GetMaxExpValue();
         }
         OnExpGrow += ExpGrowHandler;
         OnLevelUp += LevelUpHandler;
