@@ -15,10 +15,12 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one." };
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Write the log to this file (default: inkblade.log in the data folder)." };
+        var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
 
         var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -30,6 +32,8 @@ internal static class CommandLine
             Scene = result.GetValue(scene),
             InputPath = result.GetValue(input),
             LogPath = result.GetValue(log),
+            LevelsDirectory = result.GetValue(levels),
+            Dev = result.GetValue(dev),
         }));
         return root;
     }

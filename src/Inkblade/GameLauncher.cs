@@ -38,7 +38,9 @@ internal static class GameLauncher
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
 
-            var settings = new GameSettings(dataDirectory);
+            if (options.LevelsDirectory is { } levels && LevelLibrary.FromFolder(levels).Count == 0)
+                throw new UsageException($"--levels: the folder '{levels}' holds no level files (Level1.json, Level2.json …).");
+            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, Dev = options.Dev };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
             var scene = options.Scene ?? GameBoot.FirstScene;

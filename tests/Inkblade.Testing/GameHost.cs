@@ -7,11 +7,12 @@ namespace Inkblade.Testing;
 /// <summary>The whole game on the headless host, with a log the test can read.</summary>
 public sealed class GameHost
 {
-    public GameHost(ulong seed = 1, InputScript? input = null)
+    public GameHost(ulong seed = 1, InputScript? input = null, Func<GameSettings, GameSettings>? settings = null)
     {
         Host = new HeadlessHost(new EngineOptions { Seed = seed }, input);
         Engine.Log.AddSink(Log);
-        GameBoot.Install(Engine, new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests")));
+        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests"));
+        GameBoot.Install(Engine, settings?.Invoke(defaults) ?? defaults);
     }
 
     public HeadlessHost Host { get; }

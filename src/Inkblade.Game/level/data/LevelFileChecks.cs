@@ -18,9 +18,7 @@ internal static class LevelFileChecks
     {
         var ground = level.Ground;
         OneOf(file, "$.ground.shape", ground.Shape, Shapes);
-        var size = Numbers(file, "$.ground.size", ground.Size, 2);
-        for (var i = 0; i < 2; i++)
-            Range(file, "$.ground.size", size[i], 2f, MaxGroundSize);
+        Numbers(file, "$.ground.size", ground.Size, 2, 2f, MaxGroundSize);
         Numbers(file, "$.ground.center", ground.Center, 2);
         Colour(file, "$.ground.color", ground.Color);
         for (var i = 0; i < ground.FallEdges.Length; i++)
@@ -59,9 +57,7 @@ internal static class LevelFileChecks
             Numbers(file, path + ".position", prop.Position, 3);
             if (prop.Size is not null)
             {
-                var propSize = Numbers(file, path + ".size", prop.Size, 3);
-                for (var k = 0; k < 3; k++)
-                    Range(file, path + ".size", propSize[k], 0.05f, 50f);
+                Numbers(file, path + ".size", prop.Size, 3, 0.05f, 50f);
             }
             Range(file, path + ".turn", prop.Turn, -360f, 360f);
             Colour(file, path + ".color", prop.Color);
@@ -80,17 +76,15 @@ internal static class LevelFileChecks
     private static void Pose(string file, string path, PoseFile pose)
     {
         Numbers(file, path + ".position", pose.Position, 3);
-        var rotation = Numbers(file, path + ".rotation", pose.Rotation, 3);
-        for (var i = 0; i < 3; i++)
-            Range(file, path + ".rotation", rotation[i], -360f, 360f);
+        Numbers(file, path + ".rotation", pose.Rotation, 3, -360f, 360f);
     }
 
-    private static float[] Numbers(string file, string path, float[] values, int count)
+    private static float[] Numbers(string file, string path, float[] values, int count, float min = -MaxCoordinate, float max = MaxCoordinate)
     {
         if (values.Length != count)
             throw new LevelFileException(file, path, count == 2 ? "expected two numbers" : "expected three numbers");
         foreach (var value in values)
-            Range(file, path, value, -MaxCoordinate, MaxCoordinate);
+            Range(file, path, value, min, max);
         return values;
     }
 

@@ -38,8 +38,10 @@ public static partial class LevelFileReader
             var first = missing.Groups[1].Value.Split(',')[0].Trim().Trim('\'');
             return new LevelFileException(fileName, Join(path, first), "missing field");
         }
-        if (NotConverted().Match(message) is { Success: true } wrongType)
-            return new LevelFileException(fileName, path, Expected(wrongType.Groups[1].Value));
+        if (message.Contains("doesn't allow null", StringComparison.Ordinal) || message.Contains("doesn't allow setting null", StringComparison.Ordinal))
+            return new LevelFileException(fileName, path, "must not be null");
+        if (message.Contains("could not be converted", StringComparison.Ordinal))
+            return new LevelFileException(fileName, path, Expected(TypeAt(path)));
         if (ex.InnerException is not null || ex.LineNumber is not null)
         {
             // A reader error: the text is not JSON, or it stops before the object is complete.
@@ -54,16 +56,34 @@ public static partial class LevelFileReader
 
     private static string Join(string path, string field) => path == "$" ? "$." + field : path + "." + field;
 
-    private static string Expected(string typeName) => typeName switch
+    private static string Expected(Type? type) => type switch
     {
-        "System.Single" or "System.Double" => "expected a number",
-        "System.Int32" => "expected a whole number",
-        "System.String" => "expected text",
-        "System.Single[]" => "expected a list of numbers",
-        "System.String[]" => "expected a list of texts",
-        _ when typeName.EndsWith("[]", StringComparison.Ordinal) => "expected a list",
+        _ when type == typeof(float) => "expected a number",
+        _ when type == typeof(int) => "expected a whole number",
+        _ when type == typeof(string) => "expected text",
+        _ when type == typeof(float[]) => "expected a list of numbers",
+        { IsArray: true } => "expected a list",
         _ => "expected an object",
     };
+
+    /// <summary>The type the schema has at a JSON path such as "$.props[0].size[1]", or null when the path leaves it.</summary>
+    private static Type? TypeAt(string path)
+    {
+        Type? type = typeof(LevelFile);
+        foreach (Match step in PathStep().Matches(path))
+        {
+            if (type is null)
+                return null;
+            if (step.Groups["index"].Success)
+            {
+                type = type.GetElementType();
+                continue;
+            }
+            var name = step.Groups["name"].Value;
+            type = type.GetProperty(char.ToUpperInvariant(name[0]) + name[1..])?.PropertyType;
+        }
+        return type is null ? null : Nullable.GetUnderlyingType(type) ?? type;
+    }
 
     [GeneratedRegex("The JSON property '([^']*)' could not be mapped")]
     private static partial Regex UnknownField();
@@ -71,6 +91,6 @@ public static partial class LevelFileReader
     [GeneratedRegex("missing required properties including: (.*)\\.")]
     private static partial Regex MissingFields();
 
-    [GeneratedRegex("could not be converted to ([A-Za-z0-9_.\\[\\]]+)")]
-    private static partial Regex NotConverted();
+    [GeneratedRegex("\\.(?<name>[A-Za-z_][A-Za-z0-9_]*)|\\[(?<index>[0-9]+)\\]")]
+    private static partial Regex PathStep();
 }

@@ -1,0 +1,123 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Inkblade.Game.Content;
+using Inkblade.Game.Level;
+using Inkblade.Game.Level.Data;
+using Inkblade.Testing;
+
+namespace Inkblade.Game.Tests.Level;
+
+public class LevelFileTests
+{
+    private const string Good = """
+        {
+          "ground": { "shape": "rectangle", "size": [8, 20], "center": [0, 6], "fallEdges": ["front"] },
+          "hero": { "start": [0, 0, 0] },
+          "camera": {
+            "flyIn": { "position": [0, 16, -20], "rotation": [38, 0, 0] },
+            "drawing": { "position": [0, 8, -12], "rotation": [38, 0, 0] },
+            "game": [0, 5, -7]
+          },
+          "stars": { "one": 0.3, "two": 0.6, "three": 0.9 },
+          "steps": 2,
+          "props": [ { "kind": "crate", "position": [1, 0, 5] } ],
+          "scenery": [ { "kind": "tree", "position": [-6, 2] } ]
+        }
+        """;
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { Good[..120], "Level4.json: $.hero.start: the file ends before the level is complete (line 3)" },
+        { "\u0089PNG\r\n\u001a\n", "Level4.json: $: not a JSON level file (line 1)" },
+        { "[1, 2, 3]", "Level4.json: $: expected an object" },
+        { "null", "Level4.json: $: expected a level object, found null" },
+        { Edit(j => j["ground"]!["size"] = "big"), "Level4.json: $.ground.size: expected a list of numbers" },
+        { Edit(j => j["ground"]!["size"] = new JsonArray(8)), "Level4.json: $.ground.size: expected two numbers" },
+        { Edit(j => j["steps"] = "two"), "Level4.json: $.steps: expected a whole number" },
+        { Edit(j => j["ground"]!["size"]![0] = null), "Level4.json: $.ground.size[0]: expected a number" },
+        { Edit(j => j.AsObject().Remove("steps")), "Level4.json: $.steps: missing field" },
+        { Edit(j => j["camera"]!.AsObject().Remove("flyIn")), "Level4.json: $.camera.flyIn: missing field" },
+        { Edit(j => j["ground"]!["colour"] = "#FFFFFF"), "Level4.json: $.ground.colour: unknown field \"colour\"" },
+        { Edit(j => j["ground"]!["shape"] = null), "Level4.json: $.ground.shape: must not be null" },
+        { Edit(j => j["steps"] = 5), "Level4.json: $.steps: must be 1 to 3 (got 5)" },
+        { Edit(j => j["ground"]!["size"]![1] = 1000), "Level4.json: $.ground.size: must be 2 to 200 (got 1000)" },
+        { Edit(j => j["ground"]!["shape"] = "circle"), "Level4.json: $.ground.shape: expected one of \"rectangle\", \"cross\" (got \"circle\")" },
+        { Edit(j => j["ground"]!["fallEdges"] = new JsonArray("front", "front")), "Level4.json: $.ground.fallEdges[1]: \"front\" is listed twice" },
+        { Edit(j => j["hero"]!["start"] = new JsonArray(9, 0, 0)), "Level4.json: $.hero.start: the hero must start on the ground" },
+        { Edit(j => j["stars"]!["two"] = 0.2), "Level4.json: $.stars.two: must be 0.3 to 1 (got 0.2)" },
+        { Edit(j => j["props"]![0]!["color"] = "red"), "Level4.json: $.props[0].color: expected a colour like \"#7BC67E\" (got \"red\")" },
+        { Edit(j => j["scenery"]![0]!["kind"] = "castle"), "Level4.json: $.scenery[0].kind: expected one of \"tree\", \"rock\", \"bush\" (got \"castle\")" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_level_file_names_the_file_and_the_field(string json, string error)
+    {
+        var ex = Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Level4.json", Encoding.UTF8.GetBytes(json)));
+        Assert.Equal(error, ex.Message);
+    }
+
+    [Fact]
+    public void A_good_file_keeps_the_defaults_of_the_fields_it_leaves_out()
+    {
+        var level = LevelFileReader.Read("Level1.json", Encoding.UTF8.GetBytes(Good));
+        Assert.Equal((1f, 60f, 0f), (level.Camera.MoveTime, level.Camera.FieldOfView, level.Hero.Facing));
+        Assert.Equal(1f, level.Scenery[0].Scale);
+        Assert.Equal(2, level.Steps);
+    }
+
+    [Fact]
+    public void The_shipped_levels_all_build()
+    {
+        var levels = LevelLibrary.Shipped();
+        Assert.Equal(3, levels.Count);
+        Assert.Empty(levels.Problems);
+        for (var n = 1; n <= levels.Count; n++)
+        {
+            var level = levels.Build(n);
+            Assert.Equal($"Level{n}", level.Name);
+            Assert.Single(level.GetComponentsInChildren<HeroHandSlot>(includeInactive: true));
+        }
+    }
+
+    [Fact]
+    public void In_a_level_folder_a_bad_file_is_logged_once_wanted_and_the_game_goes_on_to_the_next_good_level()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "Level1.json"), Good);
+        File.WriteAllText(Path.Combine(folder.Path, "Level2.json"), Edit(j => j["ground"]!["size"] = new JsonArray(8)));
+        File.WriteAllText(Path.Combine(folder.Path, "Level3.json"), Good);
+        File.WriteAllText(Path.Combine(folder.Path, "Level9.json"), Good);
+        File.WriteAllText(Path.Combine(folder.Path, "notes.json"), "{}");
+        var game = new GameHost(settings: s => s with { LevelsDirectory = folder.Path }).Boot();
+        game.Step(60);
+        Assert.Equal(
+        [
+            "notes.json: not a level file name (Level1.json, Level2.json …); skipped.",
+            "Level9.json: level numbers must run from 1 to 4 without gaps; skipped.",
+        ], game.Errors);
+
+        var controller = game.Engine.Scenes.FindObjectOfType<GameLevelController>()!;
+        Assert.Equal(4, controller.MaxLevel);
+        controller.LoadNextLevel(false);
+        game.Step(30);
+
+        Assert.Contains("Level2.json: $.ground.size: expected two numbers", game.Errors);
+        Assert.Equal(3, LevelInfo.Current(game.Engine.Scenes)!.Number);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        // The level the player never saw is passed over: the shown number is that of one move.
+        Assert.Equal(2, controller.FakeCurrentLevel);
+
+        controller.LoadNextLevel(false);
+        game.Step(30);
+        Assert.Contains("Level4.json: there is no such file", game.Errors);
+        Assert.Contains(LevelInfo.Current(game.Engine.Scenes)!.Number, new[] { 1, 3 });
+    }
+
+    private static string Edit(Action<JsonNode> edit)
+    {
+        var node = JsonNode.Parse(Good)!;
+        edit(node);
+        return node.ToJsonString();
+    }
+}
