@@ -31,7 +31,8 @@ internal static class LevelUpScreen
         lens.CullingMask = 1 << StageLayer;
         lens.FieldOfView = 38f;
         camera.Transform.SetParent(set.Transform, worldPositionStays: false);
-        camera.Transform.LocalPosition = new Vector3(0.35f, 1.35f, -4.2f);
+        // Looking along +z, the way the light falls, so the faces it sees are lit.
+        camera.Transform.LocalPosition = new Vector3(0.5f, 1.25f, -4.6f);
         camera.Transform.LocalRotation = Rotations.Euler(6f, 0f, 0f);
 
         var canvas = Widgets.Canvas(scene, "LevelUpCanvas", sortOrder: 70);
@@ -76,10 +77,14 @@ internal static class LevelUpScreen
         stage.Transform.Position = StagePosition;
         var set = new SceneObject("Set") { Layer = StageLayer };
         set.Transform.SetParent(stage.Transform, worldPositionStays: false);
-        Part(set, "Pedestal", new Vector3(2.6f, 0.3f, 2.6f), new Vector3(0f, -0.15f, 0f), new Material("Pedestal", Palette.BarBack), castsShadow: false);
+        Part(set, "Pedestal", new Vector3(3.4f, 0.25f, 1.6f), new Vector3(0.45f, -0.125f, 0f), new Material("Pedestal", Palette.Rail), castsShadow: false);
 
+        // The hero spins back to its rest pose, which faces +z: a turned holder makes that face the camera.
+        var facing = new SceneObject("Facing") { Layer = StageLayer };
+        facing.Transform.SetParent(set.Transform, worldPositionStays: false);
+        facing.Transform.LocalRotation = Rotations.Euler(0f, 180f, 0f);
         var hero = new SceneObject("Hero") { Layer = StageLayer };
-        hero.Transform.SetParent(set.Transform, worldPositionStays: false);
+        hero.Transform.SetParent(facing.Transform, worldPositionStays: false);
         hero.AddComponent<LevelUPShowChar>();
         var suit = new Material("Stage Hero", Palette.Hero);
         var skin = new Material("Stage Skin", Palette.HeroSkin);
@@ -93,8 +98,9 @@ internal static class LevelUpScreen
 
         var weapon = new SceneObject("Weapon") { Layer = StageLayer };
         weapon.Transform.SetParent(stage.Transform, worldPositionStays: false);
-        weapon.Transform.LocalPosition = new Vector3(1.0f, 0.9f, 0f);
-        weapon.Transform.LocalScale = new Vector3(0.12f);
+        // Beside the hero, on the camera's right.
+        weapon.Transform.LocalPosition = new Vector3(1.05f, 0.35f, 0f);
+        weapon.Transform.LocalScale = new Vector3(0.8f);
         var tint = weapon.AddComponent<MaterialColorChanger>();
         tint.render = [];
         var shower = weapon.AddComponent<LevelUPPlayerWeaponShower>();

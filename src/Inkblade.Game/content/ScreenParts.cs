@@ -12,6 +12,9 @@ internal static class ScreenParts
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
+    /// <summary>Quiet text on a dark panel: key hints.</summary>
+    public static readonly Color Hint = Color.FromHex("#9AA3B5");
+
     public static Image Dim(SceneObject parent, string name, Color color) =>
         Widgets.Image(parent, name, color, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
 

@@ -30,16 +30,16 @@ internal static class WinScreen
         var stars = panel.AddComponent<StarViewUI>();
         (stars.star1Obj, stars.star2Obj, stars.star3Obj) = (Star(panel, star, -110f, 150f, 84f), Star(panel, star, 0f, 170f, 104f), Star(panel, star, 110f, 150f, 84f));
 
-        var coin = Widgets.Image(panel, "Coin", Palette.BarFill, Center, Center, new Vector2(-70f, 45f), new Vector2(56f));
+        var coin = Widgets.Image(panel, "Coin", Palette.BarFill, Center, Center, new Vector2(-60f, 45f), new Vector2(56f));
         coin.Sprite = disc;
         coin.RaycastTarget = false;
-        var coins = Label(panel, "Coins", "+0", 44f, new Vector2(40f, 45f), 180f);
+        var coins = Label(panel, "Coins", "+0", 44f, new Vector2(70f, 45f), 160f);
         coins.Alignment = TextAlignment.Left;
 
         var bar = BuildBar(panel, disc);
 
         var next = Button(panel, "NextBtn", "Next", Palette.Accent, new Vector2(0f, -240f), new Vector2(300f, 96f), Key.Enter, Key.N, Key.Right);
-        Label(panel, "KeyHint", "Enter", 20f, new Vector2(0f, -305f)).Color = Palette.BarBack;
+        Label(panel, "KeyHint", "Enter", 20f, new Vector2(0f, -300f)).Color = ScreenParts.Hint;
 
         var view = canvas.AddComponent<GameWinView>();
         view.visual = visual;
