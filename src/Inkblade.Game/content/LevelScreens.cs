@@ -44,8 +44,9 @@ internal static class LevelScreens
         var canvas = Widgets.Canvas(scene, "MenuCanvas", sortOrder: 10);
         var view = canvas.AddComponent<MenuView>();
         var visual = Widgets.Rect(canvas, "Menu", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var title = Widgets.Text(visual, "Title", "Inkblade", 52f, Top, Top, new Vector2(0f, -56f), new Vector2(500f, 70f));
-        title.RaycastTarget = false;
+        var titleShade = Widgets.Image(visual, "TitleShade", Shade, Top, Top, new Vector2(0f, -50f), new Vector2(300f, 70f));
+        titleShade.RaycastTarget = false;
+        Widgets.Text(titleShade.SceneObject, "Title", "Inkblade", 50f, Center, Center, Vector2.Zero, new Vector2(290f, 64f)).RaycastTarget = false;
 
         var pleaseDraw = Widgets.Image(visual, "PleaseDraw", Shade, Top, Top, new Vector2(0f, -440f), new Vector2(380f, 84f));
         pleaseDraw.RaycastTarget = false;
@@ -138,7 +139,7 @@ internal static class LevelScreens
     {
         var canvas = Widgets.Canvas(scene, "TestPanelCanvas", sortOrder: 80);
         var topLeft = new Vector2(0f, 1f);
-        var panel = Widgets.Image(canvas, "TestPanel", Shade, topLeft, topLeft, new Vector2(105f, -62f), new Vector2(190f, 104f));
+        var panel = Widgets.Image(canvas, "TestPanel", Shade, topLeft, topLeft, new Vector2(100f, -300f), new Vector2(190f, 104f));
         var label = Widgets.Text(panel.SceneObject, "RealLevel", "Real Level", 20f, Center, Center, new Vector2(0f, 28f), new Vector2(180f, 30f));
         label.RaycastTarget = false;
         var prev = Widgets.Button(panel.SceneObject, "Prev", "Prev (F9)", 16f, Palette.BarBack, Center, new Vector2(-46f, -18f), new Vector2(86f, 44f));

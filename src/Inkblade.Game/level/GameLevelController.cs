@@ -171,7 +171,8 @@ public sealed class GameLevelController : Component, ILoader
     private List<int> BuildRandomLevelNumberList()
     {
         var list = new List<int>();
-        for (var level = minAfterMaxLevel; level <= maxAfterMaxLevel; level++)
+        // Only authored levels can be chosen: any other number has no level to load.
+        for (var level = Math.Max(minAfterMaxLevel, 1); level <= Math.Min(maxAfterMaxLevel, maxLevel); level++)
         {
             if (Array.IndexOf(notRepeatLevels, level) < 0)
                 list.Add(level);
@@ -180,7 +181,7 @@ public sealed class GameLevelController : Component, ILoader
             return list;
         // Nothing to choose from after the last level: the range is refused and every authored level serves instead.
         Log.Error($"GameLevelController: the after-max range {minAfterMaxLevel} to {maxAfterMaxLevel} without "
-            + $"[{string.Join(", ", notRepeatLevels)}] leaves no level to choose; levels 1 to {maxLevel} are used after level {maxLevel} instead.");
+            + $"[{string.Join(", ", notRepeatLevels)}] leaves no level from 1 to {maxLevel} to choose; levels 1 to {maxLevel} are used after level {maxLevel} instead.");
         for (var level = 1; level <= maxLevel; level++)
             list.Add(level);
         return list;

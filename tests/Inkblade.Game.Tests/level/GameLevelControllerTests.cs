@@ -59,6 +59,7 @@ public class GameLevelControllerTests
     [Theory]
     [InlineData(5, 4, new int[0])]
     [InlineData(2, 3, new[] { 2, 3 })]
+    [InlineData(4, 9, new int[0])]
     public void A_range_without_candidates_is_refused_at_start_with_the_values_named(int min, int max, int[] excluded)
     {
         var rig = new LevelRig(maxLevel: 3, c =>
@@ -69,7 +70,7 @@ public class GameLevelControllerTests
         }).Boot();
 
         var error = Assert.Single(rig.Errors);
-        Assert.Contains($"after-max range {min} to {max} without [{string.Join(", ", excluded)}] leaves no level to choose", error);
+        Assert.Contains($"after-max range {min} to {max} without [{string.Join(", ", excluded)}] leaves no level from 1 to 3 to choose", error);
         // The game goes on past the last level through every authored one.
         Assert.Equal([1, 2, 3], rig.Controller.RandomLevelNumberList);
         rig.Controller.CurrentLevel = 3;
