@@ -41,7 +41,9 @@ public class LevelCycleTests
         Assert.False(view.visual!.ActiveSelf);
         flow.UntilMenu();
         Assert.Equal("Level 2", label.Value);
-        Assert.Null(flow.Find<LevelUPPlayerWeaponShower>().Weapon);
+        var shower = flow.Find<LevelUPPlayerWeaponShower>();
+        Assert.Null(shower.Weapon);
+        Assert.Equal(0, shower.Transform.ChildCount); // the popup never shows last level's blade
 
         var store = flow.Engine.Preferences;
         Assert.Equal(2, store.GetInt("currentLevel", 0));

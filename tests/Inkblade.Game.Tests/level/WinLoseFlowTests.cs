@@ -157,4 +157,36 @@ public class WinLoseFlowTests
         Seconds(2f);
         Assert.False(LooseView.visual2!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_ready_button_wins_at_once_and_logs_the_rating()
+    {
+        Find<GamePanelView>().ReadyBtnHandlerClicked();
+        Assert.True(Win.IsWon);
+        Assert.Contains(_game.Log.Records, r => r.Text == "ЗВЕЗДЫ 0");
+        Seconds(4f);
+        // No coin picked up: no experience, and the bar shows all the same.
+        Assert.True(Win.battlePassBarView!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("0 / 100", Win.battlePassBarView.expTxt!.Value);
+    }
+
+    [Fact]
+    public void With_the_force_modes_set_the_next_level_and_the_restart_come_without_input()
+    {
+        WinView.forceNextLevelMode = true;
+        LooseView.forceRestartMode = true;
+        var loads = 0;
+        Levels.OnLoadStarted += () => loads++;
+        Win.WinGame();
+        Seconds(3.6f);
+        Assert.Equal(1, loads);
+        Assert.Equal(2, Levels.FakeCurrentLevel);
+        Seconds(1f);
+
+        var restarts = 0;
+        Levels.OnLevelRestarted += () => restarts++;
+        Loose.LooseGame();
+        Seconds(1.6f);
+        Assert.Equal(1, restarts);
+    }
 }
