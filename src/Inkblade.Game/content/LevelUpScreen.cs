@@ -35,7 +35,7 @@ internal static class LevelUpScreen
         camera.Transform.LocalPosition = new Vector3(0.5f, 1.25f, -4.6f);
         camera.Transform.LocalRotation = Rotations.Euler(6f, 0f, 0f);
 
-        var canvas = Widgets.Canvas(scene, "LevelUpCanvas", sortOrder: 70);
+        var canvas = Widgets.Canvas(scene, "LevelUpCanvas", sortOrder: 85);
         var visual = Dim(canvas, "Visual", new Color(0.05f, 0.06f, 0.1f, 0.7f)).SceneObject;
         var panel = Widgets.Image(visual, "Panel", Palette.Panel, Center, Center, Vector2.Zero, new Vector2(480f, 760f)).SceneObject;
         Label(panel, "Title", "Level up!", 60f, new Vector2(0f, 310f)).Color = Palette.BarFill;

@@ -13,7 +13,7 @@ internal static class LoseScreen
 
     public static GameLooseView Build(Scene scene)
     {
-        var canvas = Widgets.Canvas(scene, "GameLooseCanvas", sortOrder: 61);
+        var canvas = Widgets.Canvas(scene, "GameLooseCanvas", sortOrder: 83);
 
         var stage1 = Dim(canvas, "Visual1", new Color(0.35f, 0.04f, 0.06f, 0.45f)).SceneObject;
         Label(stage1, "Title", "Oh no!", 72f, new Vector2(0f, 260f), 520f).Color = Loss;

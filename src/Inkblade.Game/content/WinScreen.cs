@@ -13,7 +13,7 @@ internal static class WinScreen
 {
     public static (GameWinView View, GameWinController Controller) Build(Scene scene)
     {
-        var canvas = Widgets.Canvas(scene, "GameWinCanvas", sortOrder: 60);
+        var canvas = Widgets.Canvas(scene, "GameWinCanvas", sortOrder: 82);
         var star = Icons.Star();
         var disc = Icons.Disc();
 
