@@ -21,8 +21,6 @@ public sealed class GameLooseController : Component
     /// <summary>Raised at every accepted loss.</summary>
     public event Action? OnLoose;
 
-    public bool IsLost { get; private set; }
-
     public void LooseGame()
     {
         if (gameWinController?.IsWon == true)
@@ -30,7 +28,6 @@ public sealed class GameLooseController : Component
             Log.Info("LooseGame ignored: this level is already won");
             return;
         }
-        IsLost = true;
         gameWinController?.LockOutByLoss();
         gameLooseView?.Show1State();
         coinValueModel?.Load();
@@ -72,8 +69,8 @@ public sealed class GameLooseController : Component
 
     private void GameLevelController_OnLoadStarted()
     {
-        IsLost = false;
-        // A second stage still waiting belongs to the level being left.
+        // A second stage still waiting belongs to the level being left, and so does a screen still up.
         CancelInvoke(nameof(Loose2));
+        gameLooseView?.Hide();
     }
 }

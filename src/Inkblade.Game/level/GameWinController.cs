@@ -37,9 +37,6 @@ public sealed class GameWinController : Component
 
     public bool IsWon => winGame;
 
-    /// <summary>The coins the last win banked.</summary>
-    public int LastCoinGain { get; private set; }
-
     public void WinGame()
     {
         if (winGame)
@@ -65,7 +62,6 @@ public sealed class GameWinController : Component
         OnWinState?.Invoke();
         gameWinView?.ShowWinState();
         var gain = SettleCoins();
-        LastCoinGain = gain;
         gameWinView?.ShowCoins(gain);
         if (battlePassPresenter is not null && battlePassBarView is not null)
             battlePassPresenter.Show(battlePassBarView);
@@ -138,8 +134,9 @@ public sealed class GameWinController : Component
     {
         winGame = false;
         levelLost = false;
-        // A win state still waiting belongs to the level being left.
+        // A win state still waiting belongs to the level being left, and so does a screen still up.
         CancelInvoke(nameof(ShowWinState));
+        gameWinView?.Hide();
     }
 
     private void BattlePassPresenter_OnLevelUp() => Invoke(nameof(ShowLvlUPPopup), 1.5f);

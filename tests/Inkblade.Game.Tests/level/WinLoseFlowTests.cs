@@ -56,7 +56,6 @@ public class WinLoseFlowTests
         Assert.True(WinView.winState.ActiveInHierarchy);
         Assert.False(WinView.preWinState.ActiveSelf);
         Assert.Equal(45, _game.Engine.Preferences.GetInt("currentcoin", 0));
-        Assert.Equal(40, Win.LastCoinGain);
         Assert.Equal("+40", WinView.coinsTxt!.Value);
         Assert.Equal(40f, Pass.Exp);
         Assert.Equal(40f, _game.Engine.Preferences.GetFloat("userExp", 0f));
@@ -147,6 +146,7 @@ public class WinLoseFlowTests
         Win.WinGame();
         Seconds(1f);
         Levels.Restart();
+        Assert.False(WinView.visual!.ActiveSelf);
         Seconds(3f);
         Assert.False(WinView.winState!.ActiveSelf);
         Assert.Equal(5, _game.Engine.Preferences.GetInt("currentcoin", 5));
@@ -154,6 +154,7 @@ public class WinLoseFlowTests
         Loose.LooseGame();
         Seconds(0.5f);
         Levels.Restart();
+        Assert.False(LooseView.visual1!.ActiveSelf);
         Seconds(2f);
         Assert.False(LooseView.visual2!.ActiveSelf);
     }
