@@ -11,7 +11,6 @@ namespace Inkblade.Benchmarks;
 public class RewardScreenBenchmarks
 {
     private HeadlessHost _host = null!;
-    private LevelUPShowChar _spin = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -26,8 +25,7 @@ public class RewardScreenBenchmarks
         popup.Show();
         _host.Step(2);
         // The spin lasts three seconds; keep it going for every measured frame.
-        _spin = _host.Engine.Scenes.FindObjectOfType<LevelUPShowChar>()!;
-        _spin.rotSpeedChangeTime = 1e6f;
+        _host.Engine.Scenes.FindObjectOfType<LevelUPShowChar>()!.rotSpeedChangeTime = 1e6f;
         popup.Show();
         _host.Step(2);
     }
