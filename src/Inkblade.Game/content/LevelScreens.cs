@@ -76,7 +76,7 @@ internal static class LevelScreens
         controller.MenuView = menu;
         // Poses for a level whose file gives none are overwritten by each level's own.
         controller.CamPrePrePosGame = new Vector3(0f, 16f, -20f);
-        controller.CamPrePreRotGame = new Vector3(38f, 0f, 0f);
+        controller.CamPrePreRotGame = new Vector3(12f, 0f, 0f);
         controller.CamPosPreGame = new Vector3(0f, 8f, -12.5f);
         controller.CamRotPreGame = new Vector3(38f, 0f, 0f);
         controller.CamPosGame = new Vector3(0f, 5f, -7f);
