@@ -7,6 +7,8 @@ namespace Inkblade.Engine.Tests.Raylib;
 /// An off-screen picture drawn by one camera and shown by a raw image, seen through the game's
 /// level-up popup: its stage lives on a layer only the stage camera draws.
 /// </summary>
+// Window runs go one at a time: a busy machine slows their frames and moves what a frame shows.
+[Collection("Window runs")]
 public sealed class RenderTargetTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkblade-target-").FullName;
