@@ -28,7 +28,7 @@ internal static class WinScreen
         Label(panel, "Title", "Level complete!", 46f, new Vector2(0f, 255f)).Color = Palette.BarFill;
 
         var stars = panel.AddComponent<StarViewUI>();
-        (stars.star1Obj, stars.star2Obj, stars.star3Obj) = (Star(panel, star, -110f, 150f, 84f), Star(panel, star, 0f, 170f, 104f), Star(panel, star, 110f, 150f, 84f));
+        (stars.star1Obj, stars.star2Obj, stars.star3Obj) = (Star(panel, star, 0, -110f, 150f, 84f), Star(panel, star, 1, 0f, 170f, 104f), Star(panel, star, 2, 110f, 150f, 84f));
 
         var coin = Widgets.Image(panel, "Coin", Palette.BarFill, Center, Center, new Vector2(-60f, 45f), new Vector2(56f));
         coin.Sprite = disc;
@@ -56,7 +56,7 @@ internal static class WinScreen
         return (view, controller);
     }
 
-    private static SceneObject Star(SceneObject panel, Inkblade.Engine.Rendering.Sprite sprite, float x, float y, float size)
+    private static SceneObject Star(SceneObject panel, Inkblade.Engine.Rendering.Sprite sprite, int order, float x, float y, float size)
     {
         var slot = Widgets.Image(panel, "StarSlot", Palette.BarBack, Center, Center, new Vector2(x, y), new Vector2(size));
         slot.Sprite = sprite;
@@ -64,6 +64,7 @@ internal static class WinScreen
         var earned = Widgets.Image(slot.SceneObject, "Star", Palette.BarFill, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         earned.Sprite = sprite;
         earned.RaycastTarget = false;
+        earned.SceneObject.AddComponent<StarUI>().playDelay = 0.15f + 0.2f * order;
         return earned.SceneObject;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
+using Inkblade.Game.Meta;
 
 namespace Inkblade.Game.Level;
 
@@ -13,6 +14,9 @@ public sealed class GameWinView : Component
     public SceneObject? visual;
     public Text? coinsTxt;
     public bool forceNextLevelMode;
+    public float coinCountTime = 0.5f;
+
+    private int shownCoins;
 
     public event Action? NextBtnClickAction;
 
@@ -31,6 +35,11 @@ public sealed class GameWinView : Component
     {
         preWinState?.SetActive(false);
         winState?.SetActive(true);
+        if (winState is null)
+            return;
+        // The earned stars pop in one after another.
+        foreach (var star in winState.GetComponentsInChildren<StarUI>())
+            star.Show();
     }
 
     public void Hide()
@@ -40,11 +49,15 @@ public sealed class GameWinView : Component
         visual?.SetActive(false);
     }
 
-    /// <summary>The coins the level banked.</summary>
+    /// <summary>The coins the level banked, counted up from nothing.</summary>
     public void ShowCoins(int coins)
     {
-        if (coinsTxt is not null)
-            coinsTxt.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
+        if (coinsTxt is null)
+            return;
+        shownCoins = 0;
+        ShowCoinCount();
+        Engine.Tweens.Kill(this);
+        Engine.Tweens.To(() => shownCoins, v => { shownCoins = v; ShowCoinCount(); }, coins, coinCountTime, this);
     }
 
     public void RestartLevelBtnHandlerClicked() => RestartBtnClickAction?.Invoke();
@@ -62,4 +75,6 @@ public sealed class GameWinView : Component
     }
 
     private void NextBtn_OnClick() => NextBtnClickAction?.Invoke();
+
+    private void ShowCoinCount() => coinsTxt!.Value = "+" + shownCoins.ToString(CultureInfo.InvariantCulture);
 }

@@ -56,13 +56,13 @@ public class WinLoseFlowTests
         Assert.True(WinView.winState.ActiveInHierarchy);
         Assert.False(WinView.preWinState.ActiveSelf);
         Assert.Equal(45, _game.Engine.Preferences.GetInt("currentcoin", 0));
-        Assert.Equal("+40", WinView.coinsTxt!.Value);
         Assert.Equal(40f, Pass.Exp);
         Assert.Equal(40f, _game.Engine.Preferences.GetFloat("userExp", 0f));
 
         // The bar counts up over half a second: from the level start towards the threshold.
         var bar = Win.battlePassBarView!;
         Seconds(1f);
+        Assert.Equal("+40", WinView.coinsTxt!.Value);
         Assert.Equal("40 / 100", bar.expTxt!.Value);
         Assert.Equal(0.4f, bar.progressBarImg!.FillAmount, 3);
         Assert.False(Find<LevelUpPopup>().IsShown);
