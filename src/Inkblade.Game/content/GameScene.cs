@@ -70,7 +70,7 @@ public static class GameScene
         context.starCounter = Rewards.BuildStars(scene);
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
         context.gameLooseView = LoseScreen.Build(scene);
-        context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView));
+        context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }
 
