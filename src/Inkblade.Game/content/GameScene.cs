@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
@@ -80,9 +81,9 @@ public static class GameScene
         var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
         var topRight = new Vector2(1f, 1f);
         var win = Widgets.Button(canvas, "Win", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
-        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Inkblade.Engine.Input.Key.F11];
+        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F11];
         var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
-        lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Inkblade.Engine.Input.Key.F12];
+        lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F12];
         var keys = canvas.AddComponent<OutcomeDevKeys>();
         keys.winBtn = win;
         keys.looseBtn = lose;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
@@ -56,7 +57,7 @@ internal static class WinScreen
         return (view, controller);
     }
 
-    private static SceneObject Star(SceneObject panel, Inkblade.Engine.Rendering.Sprite sprite, int order, float x, float y, float size)
+    private static SceneObject Star(SceneObject panel, Sprite sprite, int order, float x, float y, float size)
     {
         var slot = Widgets.Image(panel, "StarSlot", Palette.BarBack, Center, Center, new Vector2(x, y), new Vector2(size));
         slot.Sprite = sprite;
@@ -68,7 +69,7 @@ internal static class WinScreen
         return earned.SceneObject;
     }
 
-    private static BattlePassBarView BuildBar(SceneObject panel, Inkblade.Engine.Rendering.Sprite disc)
+    private static BattlePassBarView BuildBar(SceneObject panel, Sprite disc)
     {
         var root = Widgets.Rect(panel, "ExpBar", Center, Center, new Vector2(0f, -90f), new Vector2(440f, 120f));
         Label(root, "Caption", "Player level", 24f, new Vector2(0f, 50f)).Color = Palette.Rail;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
@@ -32,6 +33,13 @@ public class WinLoseFlowTests
     private GameLevelController Levels => Find<GameLevelController>();
 
     private void Seconds(float seconds) => _game.Step((int)MathF.Round(seconds * FramesPerSecond));
+
+    private void Click(Vector2 at)
+    {
+        var frame = _game.Engine.Time.FrameCount + 1;
+        _game.Host.Input.PointerMove(frame, at.X, at.Y).PointerDown(frame + 1, at.X, at.Y).PointerUp(frame + 2);
+        _game.Step(4);
+    }
 
     [Fact]
     public void A_win_shows_the_pre_win_state_then_after_three_and_a_half_seconds_banks_the_coins_as_experience()
@@ -108,7 +116,7 @@ public class WinLoseFlowTests
 
         var restarts = 0;
         Levels.OnLevelRestarted += () => restarts++;
-        LooseView.restartBtn!.Click();
+        Click(new Vector2(270f, 375f)); // the Restart button on screen
         Assert.Equal(1, restarts);
         Assert.False(LooseView.visual1.ActiveSelf);
         Assert.False(LooseView.visual2.ActiveSelf);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Tests.Drawing;
 using Inkblade.Game.Tests.Level;
@@ -41,7 +43,7 @@ public class LevelUpPresentationTests
     {
         var flow = new GameFlow();
         flow.UntilMenu();
-        var win = flow.Find<Inkblade.Game.Level.GameWinController>();
+        var win = flow.Find<GameWinController>();
         win.WinGame();
         flow.Step(4 * 60);
         var popup = flow.Find<LevelUpPopup>();
@@ -49,10 +51,10 @@ public class LevelUpPresentationTests
         var nextLoads = 0;
         flow.Levels.OnLoadStarted += () => nextLoads++;
 
-        flow.Press(Inkblade.Engine.Input.Key.Enter); // closes the popup only
+        flow.Press(Key.Enter); // closes the popup only
         Assert.False(popup.IsShown);
         Assert.Equal(0, nextLoads);
-        flow.Press(Inkblade.Engine.Input.Key.Enter); // now Next
+        flow.Press(Key.Enter); // now Next
         Assert.Equal(1, nextLoads);
     }
 
@@ -68,7 +70,7 @@ public class LevelUpPresentationTests
         rig.Host.Step();
 
         rig.Paint(new Vector3(0.5f, 0.5f, 0f), new Vector3(2.5f, 0.5f, 0f));
-        rig.PressKey(Inkblade.Engine.Input.Key.F);
+        rig.PressKey(Key.F);
 
         Assert.Null(shower.Weapon);
         Assert.Empty(tint.render!);
