@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace Inkblade.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame into the open window: the main camera's sky, each camera's meshes, blob shadows
-/// and sprites in depth order, then the canvases and the immediate-mode labels. Needs a window (and
+/// Draws a frame into the open window: first the cameras that draw into render textures, then the
+/// main camera's sky, each screen camera's meshes, blob shadows and sprites in depth order, then the
+/// canvases (which may show those render textures) and the immediate-mode labels. Needs a window (and
 /// its GL context) to exist.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
@@ -17,6 +18,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
     private readonly FrameScene _frame = new();
+    private readonly FrameScene _view = new();
     private readonly GpuResources _gpu = new();
     private readonly MeshPass _meshes;
     private readonly ShadowPass _shadows = new();
@@ -50,6 +52,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             // Engine meshes wind the other way round from GL's default; drawing both sides keeps every mesh visible.
             Rlgl.DisableBackfaceCulling();
             _frame.Collect(engine.Scenes);
+            foreach (var camera in _frame.TargetCameras)
+                DrawIntoTarget(camera);
             DrawSky(_frame.MainCamera, width, height);
             var aspect = height == 0 ? 1f : (float)width / height;
             for (var i = 0; i < _frame.Cameras.Count; i++)
@@ -93,15 +97,25 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Rl.DrawRectangleGradientV(0, 0, width, height, camera.SkyTop.ToRaylib(), camera.SkyBottom.ToRaylib());
     }
 
+    private void DrawIntoTarget(Camera camera)
+    {
+        var texture = camera.TargetTexture!;
+        Rl.BeginTextureMode(_gpu.Targets.Get(texture).Target);
+        Rl.ClearBackground(texture.ClearColor.ToRaylib());
+        DrawWorld(camera, texture.Aspect);
+        Rl.EndTextureMode();
+    }
+
     private void DrawWorld(Camera camera, float aspect)
     {
+        var seen = _frame.SeenBy(camera, _view);
         Rl.BeginMode3D(Placeholder);
         // The placeholder only opens raylib's 3D state; the engine camera's own matrices replace it.
         Rlgl.SetMatrixProjection(CameraMatrices.ToRaylib(CameraMatrices.Projection(camera, aspect)));
         Rlgl.SetMatrixModelView(CameraMatrices.ToRaylib(CameraMatrices.View(camera)));
-        _meshes.Draw(_frame);
-        _shadows.Draw(_frame);
-        _sprites.Draw(_frame);
+        _meshes.Draw(seen);
+        _shadows.Draw(seen);
+        _sprites.Draw(seen);
         Rl.EndMode3D();
     }
 }

@@ -9,7 +9,11 @@ internal sealed class FrameScene
 {
     private readonly List<Light> _lights = [];
 
+    /// <summary>Cameras that draw to the screen.</summary>
     public List<Camera> Cameras { get; } = [];
+
+    /// <summary>Cameras that draw into a render texture.</summary>
+    public List<Camera> TargetCameras { get; } = [];
 
     public List<MeshRenderer> MeshRenderers { get; } = [];
 
@@ -24,6 +28,7 @@ internal sealed class FrameScene
     public void Collect(SceneManager scenes)
     {
         Cameras.Clear();
+        TargetCameras.Clear();
         MeshRenderers.Clear();
         Sprites.Clear();
         Canvases.Clear();
@@ -35,14 +40,46 @@ internal sealed class FrameScene
 
         MainCamera = Camera.MainOf(Cameras);
         Cameras.RemoveAll(static c => !c.IsActiveAndEnabled);
+        foreach (var camera in Cameras)
+        {
+            if (camera.TargetTexture is not null)
+                TargetCameras.Add(camera);
+        }
+        Cameras.RemoveAll(static c => c.TargetTexture is not null);
         MeshRenderers.RemoveAll(static r => !r.IsActiveAndEnabled);
         Sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is null);
         Canvases.RemoveAll(static c => !c.IsActiveAndEnabled);
         Light = _lights.Find(static l => l.IsActiveAndEnabled);
 
         StableSort.By(Cameras, static c => c.Depth);
+        StableSort.By(TargetCameras, static c => c.Depth);
         StableSort.By(Sprites, static s => s.SortingOrder);
         StableSort.By(Canvases, static c => c.SortOrder);
+    }
+
+    /// <summary>
+    /// What one camera sees: this frame itself when the camera draws every layer, else the kept
+    /// <paramref name="view"/> refilled with the renderers on the camera's layers.
+    /// </summary>
+    public FrameScene SeenBy(Camera camera, FrameScene view)
+    {
+        if (camera.CullingMask == ~0)
+            return this;
+        view.Light = Light;
+        view.MainCamera = MainCamera;
+        view.MeshRenderers.Clear();
+        view.Sprites.Clear();
+        foreach (var renderer in MeshRenderers)
+        {
+            if (camera.Sees(renderer.SceneObject.Layer))
+                view.MeshRenderers.Add(renderer);
+        }
+        foreach (var sprite in Sprites)
+        {
+            if (camera.Sees(sprite.SceneObject.Layer))
+                view.Sprites.Add(sprite);
+        }
+        return view;
     }
 
     /// <summary>One walk over the active objects of a scene collects every kind the frame draws.</summary>

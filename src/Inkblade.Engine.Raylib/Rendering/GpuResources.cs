@@ -2,7 +2,7 @@ using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Engine.Raylib.Rendering;
 
-/// <summary>The renderer's GPU copies of meshes and textures.</summary>
+/// <summary>The renderer's GPU copies of meshes, textures and render textures.</summary>
 internal sealed class GpuResources : IDisposable
 {
     public GpuCache<Mesh, GpuMesh> Meshes { get; } = new(
@@ -17,15 +17,24 @@ internal sealed class GpuResources : IDisposable
         (t, old) => old.Refresh(t),
         g => g.Release());
 
+    // A render texture's size is fixed, so its GPU copy never needs refreshing.
+    public GpuCache<RenderTexture, GpuRenderTarget> Targets { get; } = new(
+        _ => 0,
+        GpuRenderTarget.Upload,
+        (_, old) => old,
+        g => g.Release());
+
     public void EndFrame()
     {
         Meshes.EndFrame();
         Textures.EndFrame();
+        Targets.EndFrame();
     }
 
     public void Dispose()
     {
         Meshes.Clear();
         Textures.Clear();
+        Targets.Clear();
     }
 }

@@ -8,6 +8,7 @@ internal static class WidgetPainters
     public static IWidgetPainter[] Create(GpuResources gpu, UiFont font) =>
     [
         new ImagePainter(gpu),
+        new RawImagePainter(gpu),
         new TextPainter(font),
         new ButtonPainter(),
         new SliderPainter(),

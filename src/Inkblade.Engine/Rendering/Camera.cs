@@ -32,9 +32,24 @@ public sealed class Camera : Behaviour
 
     public Color SkyBottom { get; set; } = new(0.86f, 0.93f, 0.98f);
 
-    public float Aspect => Engine.Screen.Aspect;
+    /// <summary>When set, the camera draws into this picture instead of the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else null.</summary>
+    /// <summary>Layers the camera draws, one bit per layer; all by default.</summary>
+    public int CullingMask { get; set; } = ~0;
+
+    public float Aspect => TargetTexture?.Aspect ?? Engine.Screen.Aspect;
+
+    private int PixelWidth => TargetTexture?.Width ?? Engine.Screen.Width;
+
+    private int PixelHeight => TargetTexture?.Height ?? Engine.Screen.Height;
+
+    public bool Sees(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// The enabled camera tagged "MainCamera", else the first enabled camera that draws to the
+    /// screen, else null.
+    /// </summary>
     public static Camera? MainOf(SceneManager scenes) => MainOf(scenes.FindObjectsOfType<Camera>());
 
     /// <summary>The same choice among cameras already collected, for callers that walk the scene once a frame.</summary>
@@ -47,7 +62,8 @@ public sealed class Camera : Behaviour
                 continue;
             if (camera.SceneObject.CompareTag(MainCameraTag))
                 return camera;
-            first ??= camera;
+            if (camera.TargetTexture is null)
+                first ??= camera;
         }
         return first;
     }
@@ -67,7 +83,7 @@ public sealed class Camera : Behaviour
         var (halfWidth, halfHeight) = HalfExtentsAt(local.Z);
         var nx = halfWidth == 0f ? 0f : local.X / halfWidth;
         var ny = halfHeight == 0f ? 0f : local.Y / halfHeight;
-        return new Vector3((nx + 1f) * 0.5f * Engine.Screen.Width, (ny + 1f) * 0.5f * Engine.Screen.Height, local.Z);
+        return new Vector3((nx + 1f) * 0.5f * PixelWidth, (ny + 1f) * 0.5f * PixelHeight, local.Z);
     }
 
     /// <summary>The ray from the near plane through a screen point.</summary>
@@ -79,7 +95,7 @@ public sealed class Camera : Behaviour
     }
 
     private (float X, float Y) ToNormalized(float x, float y) =>
-        (x / Engine.Screen.Width * 2f - 1f, y / Engine.Screen.Height * 2f - 1f);
+        (x / PixelWidth * 2f - 1f, y / PixelHeight * 2f - 1f);
 
     private (float HalfWidth, float HalfHeight) HalfExtentsAt(float depth)
     {

@@ -15,6 +15,7 @@ public static class GameBoot
     {
         engine.UseSafePrefsSettings(settings.Secrets.SafePrefs);
         engine.Layers.Define(8, WeaponLayer);
+        engine.Layers.Define(LevelUpScreen.StageLayer, LevelUpScreen.StageLayerName);
         BalanceTable.Register(engine.Resources);
         var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();
         levels.Register(engine.Resources, engine.Log);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
@@ -20,7 +22,13 @@ public static class GameScene
         BuildView,
         Scenery.Build,
         scene => scene.CreateObject("PoolManager").AddComponent<PoolManager>(),
-        scene => LevelScreens.Build(scene, ContextOf(scene), settings.Dev),
+        scene =>
+        {
+            LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            BuildRewardScreens(scene, ContextOf(scene));
+            if (settings.Dev)
+                BuildOutcomeDevPanel(scene);
+        },
     ]);
 
     private static GameSceneContext ContextOf(Scene scene) =>
@@ -43,7 +51,9 @@ public static class GameScene
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 55f;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        lens.CullingMask = ~(1 << LevelUpScreen.StageLayer);
         camera.AddComponent<Camera3DFollow>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
@@ -52,4 +62,34 @@ public static class GameScene
         light.AddComponent<Light>();
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
     }
+
+    private static void BuildRewardScreens(Scene scene, GameSceneContext context)
+    {
+        var (factory, presenter, colours) = Rewards.BuildBattlePass(scene);
+        context.battlePassFactory = factory;
+        context.battlePassPresenter = presenter;
+        context.starCounter = Rewards.BuildStars(scene);
+        (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
+        context.gameLooseView = LoseScreen.Build(scene);
+        context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
+        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
+    }
+
+    /// <summary>Win and lose at a click or a key, in developer runs only.</summary>
+    private static void BuildOutcomeDevPanel(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
+        var topRight = new Vector2(1f, 1f);
+        var win = Widgets.Button(canvas, "Win", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
+        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F11];
+        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
+        lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F12];
+        var keys = canvas.AddComponent<OutcomeDevKeys>();
+        keys.winBtn = win;
+        keys.looseBtn = lose;
+    }
+
+    /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>
+    private static CanvasGroup Blocker(Component screen) =>
+        screen.GetComponent<CanvasGroup>() ?? screen.SceneObject.AddComponent<CanvasGroup>();
 }

@@ -1,4 +1,5 @@
 using Inkblade.Game.Level;
+using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Shell;
@@ -11,6 +12,13 @@ public sealed class GameSceneContext : BaseMainContext
 {
     public GameDataBaseManager? gameDataBaseManager;
     public GameLevelController? gameLevelController;
+    public BattlePassFactory? battlePassFactory;
+    public LevelUpPopup? levelUpPopup;
+    public BattlePassPresenter? battlePassPresenter;
+    public GameLooseView? gameLooseView;
+    public StarCounter? starCounter;
+    public GameWinView? gameWinView;
+    public GameWinController? gameWinController;
     public MenuView? menuView;
     public LevelStarter? levelStarter;
     public GamePanelView? gamePanelView;
@@ -18,11 +26,15 @@ public sealed class GameSceneContext : BaseMainContext
 
     protected override void BindComponents()
     {
+        Container!.BindInstance(battlePassFactory);
+        Container!.BindInstance(levelUpPopup);
+        Container!.BindInstance(battlePassPresenter);
         Container!.BindNewSceneObject<CoinValueModel>();
     }
 
     protected override void BindView()
     {
+        Container!.BindInstance(gameLooseView);
         Container!.BindInstance(gameDataBaseManager);
     }
 
@@ -30,10 +42,16 @@ public sealed class GameSceneContext : BaseMainContext
     {
         Container!.BindNewSceneObject<LevelPrefabLoader>();
         Container!.BindInstance(gameLevelController);
+        // The scene's one star counter, for the win flow and every star view alike.
+        Container!.BindInstance(starCounter);
+        Container!.BindInstance<IStarCounter>(starCounter);
         Container!.BindNewSceneObject<UpdateManager>();
         Container!.BindInstance(menuView);
+        Container!.BindInstance(gameWinView);
+        Container!.BindInstance(gameWinController);
         Container!.BindInstance(levelStarter);
         Container!.BindInstance(gamePanelView);
         Container!.BindInstance(levelCameraController);
+        Container!.BindNewSceneObject<GameLooseController>();
     }
 }

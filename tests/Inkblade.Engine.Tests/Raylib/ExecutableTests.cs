@@ -2,6 +2,8 @@ using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.Raylib;
 
+// Window runs go one at a time: a busy machine slows their frames and moves what a frame shows.
+[Collection("Window runs")]
 public sealed class ExecutableTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("inkblade-run-").FullName;
