@@ -3,8 +3,8 @@ using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The drawing board's pictures, drawn in code: a pixel square and the two brush rings.</summary>
-internal static class CanvasSprites
+/// <summary>The drawing board's pictures, drawn in code: a pixel square, the two brush rings and a plain square.</summary>
+public static class CanvasSprites
 {
     /// <summary>A one-unit square with a thin clear margin, so neighbouring pixels read as squares.</summary>
     public static Sprite PixelSquare()
@@ -42,5 +42,18 @@ internal static class CanvasSprites
         }
         texture.Apply();
         return Sprite.Create(texture, pixelsPerUnit: size / 2f);
+    }
+
+    /// <summary>A plain one-unit square, for the board behind the canvas.</summary>
+    public static Sprite Board()
+    {
+        var texture = new Texture2D(2, 2, "Board");
+        for (var y = 0; y < 2; y++)
+        {
+            for (var x = 0; x < 2; x++)
+                texture.SetPixel(x, y, Color.White);
+        }
+        texture.Apply();
+        return Sprite.Create(texture, pixelsPerUnit: 2);
     }
 }

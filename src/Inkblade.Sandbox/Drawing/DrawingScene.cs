@@ -133,7 +133,7 @@ public static class DrawingScene
         board.Transform.Position = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0.05f);
         board.Transform.LocalScale = new Vector3(size.X, size.Y, 1f);
         var sprite = board.AddComponent<SpriteRenderer>();
-        sprite.Sprite = DrawingSprites.Board();
+        sprite.Sprite = CanvasSprites.Board();
         sprite.Color = BoardColor;
         sprite.SortingOrder = -1;
     }
@@ -164,7 +164,7 @@ public static class DrawingScene
 
     private static MouseCursorDisplayer Cursor(Scene scene, InputListener input)
     {
-        var paint = DrawingSprites.Ring(crossed: false);
+        var paint = CanvasSprites.Ring(crossed: false);
         var cursorObject = scene.CreateObject("Cursor");
         cursorObject.Transform.Position = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0f);
         var sprite = cursorObject.AddComponent<SpriteRenderer>();
@@ -174,7 +174,7 @@ public static class DrawingScene
         var cursor = cursorObject.AddComponent<MouseCursorDisplayer>();
         cursor.InputListener = input;
         cursor.PaintCursorSprite = paint;
-        cursor.EraseCursorSprite = DrawingSprites.Ring(crossed: true);
+        cursor.EraseCursorSprite = CanvasSprites.Ring(crossed: true);
         return cursor;
     }
 
@@ -196,7 +196,7 @@ public static class DrawingScene
     private static SceneObject PixelTemplate()
     {
         var template = new SceneObject("Pixel");
-        template.AddComponent<SpriteRenderer>().Sprite = DrawingSprites.PixelSquare();
+        template.AddComponent<SpriteRenderer>().Sprite = CanvasSprites.PixelSquare();
         template.AddComponent<SpritePixel>().PixelData = new SpritePixelData(
             undetectedColor: new Color(0.9f, 0.91f, 0.94f),
             detectedColor: new Color(0.75f, 0.84f, 0.97f),
