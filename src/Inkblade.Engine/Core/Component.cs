@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
 using Inkblade.Engine.Resources;
 
 namespace Inkblade.Engine.Core;
@@ -34,6 +35,8 @@ public abstract class Component
     public Log Log => Engine.Log;
 
     public GameRandom Random => Engine.Random;
+
+    public PhysicsWorld Physics => Engine.Physics;
 
     public SceneManager Scenes => Engine.Scenes;
 
@@ -77,6 +80,18 @@ public abstract class Component
 
     /// <summary>Called once when the component is removed, if it ever woke.</summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>
+    /// Called after the physics step in which <paramref name="other"/> began to overlap a trigger of
+    /// this object or its body (or this object's collider entered <paramref name="other"/>, a trigger).
+    /// </summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called after the step in which that overlap ended, or once either collider was disabled or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Called after the physics step in which a collider of this object or its body began to touch another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -1,4 +1,5 @@
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
 using Inkblade.Engine.Tweening;
@@ -29,6 +30,7 @@ public sealed class GameEngine
         EventSystem = new EventSystem(this);
         Gui = new ImmediateGui(this);
         Preferences = options.Preferences ?? new InMemoryPreferenceStore();
+        Physics = new PhysicsWorld(this);
     }
 
     public Time Time { get; } = new();
@@ -42,6 +44,9 @@ public sealed class GameEngine
     public Log Log { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The 3D physics of the loaded scenes, stepped in every fixed step.</summary>
+    public PhysicsWorld Physics { get; }
 
     public SceneManager Scenes { get; }
 
