@@ -122,6 +122,8 @@ public sealed partial class PhysicsWorld
             }
             _triggers.Remove(collider);
             material ??= collider.Collider.Material;
+            if (onStatic)
+                continue;
             foreach (var shape in collider.Shapes)
             {
                 shape.CalculateMassInertia(out _, out var center, out var mass);
