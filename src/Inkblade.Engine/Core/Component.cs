@@ -54,6 +54,17 @@ public abstract class Component
 
     internal bool IsDestroyRequested { get; set; }
 
+    /// <summary>The index that lists this component as live, and the one whose bucket holds its entry.</summary>
+    internal ComponentIndex? IndexedIn { get; set; }
+
+    internal ComponentIndex? StoredIn { get; set; }
+
+    /// <summary>When it entered the index; earlier entries are found first.</summary>
+    internal long IndexEntry { get; set; }
+
+    /// <summary>Sequences this component started that have not been stepped out yet.</summary>
+    internal List<Sequence>? RunningSequences { get; set; }
+
     /// <summary>Enabled flag; plain components are always enabled, behaviours can be switched off.</summary>
     internal virtual bool EnabledFlag => true;
 
@@ -157,6 +168,9 @@ public abstract class Component
         copy.IsDestroyed = false;
         copy.IsDestroyRequested = false;
         copy.IsActiveAndEnabled = false;
+        copy.IndexedIn = null;
+        copy.StoredIn = null;
+        copy.RunningSequences = null;
         return copy;
     }
 
@@ -205,6 +219,7 @@ public abstract class Component
         Deactivate();
         IsDestroyRequested = true;
         IsDestroyed = true;
+        IndexedIn?.Remove(this);
         if (IsAwake && engine is not null)
         {
             engine.Call(this, LifecycleCall.OnDestroy);

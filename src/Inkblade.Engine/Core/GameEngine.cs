@@ -66,6 +66,9 @@ public sealed class GameEngine
 
     internal ComponentRegistry Components { get; } = new();
 
+    /// <summary>Components by type, for look-ups that must not walk the scenes.</summary>
+    internal ComponentIndex ComponentIndex { get; } = new();
+
     internal DelayedCalls DelayedCalls { get; }
 
     internal SequenceRunner Sequences { get; }
@@ -138,6 +141,7 @@ public sealed class GameEngine
             _pendingDestroy.Clear();
         }
         Components.Compact();
+        ComponentIndex.Compact();
         Scenes.EndOfFrame();
     }
 }

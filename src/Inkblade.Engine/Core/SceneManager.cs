@@ -88,16 +88,8 @@ public sealed class SceneManager
             root.MoveToScene(_persistent);
     }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var scene in _loaded)
-        {
-            var found = FindIn<T>(scene, includeInactive);
-            if (found is not null)
-                return found;
-        }
-        return _persistent is null ? null : FindIn<T>(_persistent, includeInactive);
-    }
+    /// <summary>The component of that type that entered a loaded scene first; read from the engine's index, no scene walk.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => _engine.ComponentIndex.First<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
@@ -106,14 +98,9 @@ public sealed class SceneManager
         return results;
     }
 
-    /// <summary>Adds every match to <paramref name="results"/>; allocates nothing, for per-frame walks.</summary>
-    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
-    {
-        for (var i = 0; i < _loaded.Count; i++)
-            CollectIn(_loaded[i], results, includeInactive);
-        if (_persistent is not null)
-            CollectIn(_persistent, results, includeInactive);
-    }
+    /// <summary>Adds every match, in the order they entered a scene, to <paramref name="results"/>; allocates nothing.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        _engine.ComponentIndex.Collect(results, includeInactive);
 
     /// <summary>Copies a tree (a template or a live object) under a parent, or into the active scene.</summary>
     public SceneObject Instantiate(SceneObject original, Transform? parent = null)
@@ -179,24 +166,6 @@ public sealed class SceneManager
             }
         }
         _operations.RemoveAll(o => o.IsDone);
-    }
-
-    private static T? FindIn<T>(Scene scene, bool includeInactive) where T : class
-    {
-        foreach (var root in scene.RootObjects)
-        {
-            var found = root.GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
-                return found;
-        }
-        return null;
-    }
-
-    private static void CollectIn<T>(Scene scene, List<T> results, bool includeInactive) where T : class
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-            roots[i].GetComponentsInChildren(results, includeInactive);
     }
 
     private SceneLoadOperation BeginLoad(string name, LoadSceneMode mode)

@@ -157,6 +157,7 @@ public sealed class SceneObject
             throw new InvalidOperationException($"Cannot add a component to the destroyed object '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        Engine?.ComponentIndex.Add(component);
         if (ActiveInHierarchy)
             component.Activate();
         return component;
@@ -261,6 +262,15 @@ public sealed class SceneObject
 
     private void SetSceneRecursive(Scene? scene)
     {
+        if (scene?.Engine != Scene?.Engine)
+        {
+            foreach (var component in _components)
+            {
+                component.IndexedIn?.Remove(component);
+                if (!component.IsDestroyed)
+                    scene?.Engine.ComponentIndex.Add(component);
+            }
+        }
         Scene = scene;
         if (scene is not null)
             HomeEngine = scene.Engine;

@@ -1,6 +1,9 @@
 namespace Inkblade.Engine.Core;
 
-/// <summary>Steps the sequences of one engine in their phase of the frame.</summary>
+/// <summary>
+/// Steps the sequences of one engine in their phase of the frame. Each owner keeps its own running list, so
+/// stopping an owner's sequences touches only those.
+/// </summary>
 internal sealed class SequenceRunner(GameEngine engine)
 {
     private readonly List<Sequence> _running = [];
@@ -17,26 +20,26 @@ internal sealed class SequenceRunner(GameEngine engine)
             return sequence;
         }
         _running.Add(sequence);
+        (owner.RunningSequences ??= []).Add(sequence);
         Advance(sequence);
         return sequence;
     }
 
     public void StopAll(Component owner)
     {
-        foreach (var sequence in _running)
-        {
-            if (sequence.Owner == owner)
-                sequence.Stop();
-        }
+        var owned = owner.RunningSequences;
+        if (owned is null)
+            return;
+        foreach (var sequence in owned)
+            sequence.Stop();
+        owned.Clear();
     }
 
     public void StopAll(SceneObject owner)
     {
-        foreach (var sequence in _running)
-        {
-            if (sequence.Owner.SceneObject == owner)
-                sequence.Stop();
-        }
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+            StopAll(components[i]);
     }
 
     public void Run()
@@ -48,7 +51,16 @@ internal sealed class SequenceRunner(GameEngine engine)
             if (!sequence.IsDone && IsReady(sequence))
                 Advance(sequence);
         }
-        _running.RemoveAll(s => s.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var sequence = _running[i];
+            if (sequence.IsDone)
+                sequence.Owner.RunningSequences?.Remove(sequence);
+            else
+                _running[kept++] = sequence;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
     private bool IsReady(Sequence sequence)

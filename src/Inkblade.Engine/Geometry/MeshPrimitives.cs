@@ -66,4 +66,57 @@ public static class MeshPrimitives
             UV = [new(0f, 0f), new(0f, 1f), new(1f, 1f), new(1f, 0f)],
         };
     }
+
+    /// <summary>
+    /// A sphere centred on the origin: <paramref name="segments"/> around, <paramref name="rings"/> from pole to
+    /// pole, 2 × segments × (rings − 1) triangles. The seam's twin vertices share exact positions, so the
+    /// surface is closed.
+    /// </summary>
+    public static Mesh Sphere(float radius, int segments = 24, int rings = 16, string name = "Sphere")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);
+        var columns = segments + 1;
+        var vertices = new Vector3[columns * (rings + 1)];
+        var normals = new Vector3[vertices.Length];
+        var uv = new Vector2[vertices.Length];
+        for (var j = 0; j <= rings; j++)
+        {
+            var polar = MathF.PI * j / rings;
+            for (var i = 0; i <= segments; i++)
+            {
+                var azimuth = MathF.Tau * (i % segments) / segments;
+                var direction = j == 0 ? Vector3.UnitY
+                    : j == rings ? -Vector3.UnitY
+                    : new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Cos(polar), MathF.Sin(polar) * MathF.Sin(azimuth));
+                var k = j * columns + i;
+                vertices[k] = direction * radius;
+                normals[k] = direction;
+                uv[k] = new Vector2((float)i / segments, 1f - (float)j / rings);
+            }
+        }
+
+        var triangles = new int[6 * segments * (rings - 1)];
+        var t = 0;
+        for (var j = 0; j < rings; j++)
+        {
+            for (var i = 0; i < segments; i++)
+            {
+                int a = j * columns + i, b = a + 1, c = a + columns, d = c + 1;
+                if (j > 0)
+                {
+                    triangles[t++] = a;
+                    triangles[t++] = b;
+                    triangles[t++] = c;
+                }
+                if (j < rings - 1)
+                {
+                    triangles[t++] = b;
+                    triangles[t++] = d;
+                    triangles[t++] = c;
+                }
+            }
+        }
+        return new Mesh(name) { Vertices = vertices, Triangles = triangles, Normals = normals, UV = uv };
+    }
 }

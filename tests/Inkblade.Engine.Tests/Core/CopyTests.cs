@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Resources;
 
 namespace Inkblade.Engine.Tests.Core;
 
@@ -76,6 +77,90 @@ public class CopyTests
         var copy = host.Engine.Scenes.Instantiate(template);
 
         Assert.Same(copy.Transform.GetChild(0).SceneObject, copy.GetComponent<Tables>()!.ByName["child"]);
+    }
+
+    [Fact]
+    public void A_hash_set_of_objects_inside_the_tree_is_copied_with_its_members_re_pointed()
+    {
+        var host = new HeadlessHost();
+        var outside = host.Engine.Scenes.ActiveScene.CreateObject("outside");
+        var template = new SceneObject("root");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(template.Transform);
+        var sets = template.AddComponent<Sets>();
+        sets.Touching.Add(child);
+        sets.Touching.Add(outside);
+        sets.Names.Add("Child");
+
+        var copy = host.Engine.Scenes.Instantiate(template);
+        var copied = copy.GetComponent<Sets>()!;
+        copied.Names.Add("other");
+
+        Assert.NotSame(sets.Touching, copied.Touching);
+        Assert.Equal(new HashSet<SceneObject>([copy.Transform.GetChild(0).SceneObject, outside]), copied.Touching);
+        Assert.Equal(new HashSet<SceneObject>([child, outside]), sets.Touching);
+        Assert.Contains("child", copied.Names); // the original's comparer is kept
+        Assert.Single(sets.Names);
+    }
+
+    public static TheoryData<string, object> Uncopyable => new()
+    {
+        { "Queue<SceneObject>", new Queue<SceneObject>() },
+        { "SortedSet<Int32>", new SortedSet<int>() },
+        { "MemoryStream", new MemoryStream() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uncopyable))]
+    public void A_value_that_can_be_neither_copied_nor_shared_is_refused_before_anything_is_placed(string typeName, object value)
+    {
+        var host = new HeadlessHost();
+        var scene = host.Engine.Scenes.ActiveScene;
+        var template = new SceneObject("root");
+        template.AddComponent<Opaque>().Value = value;
+        var before = scene.RootObjects.Count;
+
+        var error = Assert.Throws<UncopyableFieldException>(() => host.Engine.Scenes.Instantiate(template));
+
+        Assert.Contains($"'Opaque.Value': a {typeName}", error.Message);
+        Assert.Contains("[NonCopied]", error.Message);
+        Assert.Equal(before, scene.RootObjects.Count);
+    }
+
+    [Fact]
+    public void Fields_marked_non_copied_start_at_their_default_in_the_copy()
+    {
+        var host = new HeadlessHost();
+        var template = new SceneObject("root");
+        var state = template.AddComponent<RunState>();
+        state.Handle = new Queue<SceneObject>();
+        state.Contacts = 3;
+        state.Speed = 2f;
+
+        var copied = host.Engine.Scenes.Instantiate(template).GetComponent<RunState>()!;
+
+        Assert.Null(copied.Handle);
+        Assert.Equal(0, copied.Contacts);
+        Assert.Equal(2f, copied.Speed);
+        Assert.Equal(3, state.Contacts);
+    }
+
+    private sealed class Sets : Behaviour
+    {
+        public HashSet<SceneObject> Touching = [];
+        public HashSet<string> Names = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    private sealed class Opaque : Behaviour
+    {
+        public object? Value;
+    }
+
+    private sealed class RunState : Behaviour
+    {
+        [NonCopied] public Queue<SceneObject>? Handle;
+        [NonCopied] public int Contacts;
+        public float Speed;
     }
 
     private sealed class Tables : Behaviour

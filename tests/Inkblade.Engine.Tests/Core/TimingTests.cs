@@ -109,6 +109,32 @@ public class TimingTests
         Assert.Equal(1, steps);
     }
 
+    [Fact]
+    public void Stopping_one_owner_leaves_the_sequences_of_others_running_and_it_can_start_again()
+    {
+        var scene = Engine.Scenes.ActiveScene;
+        var stopped = scene.CreateObject("a").AddComponent<Recorder>();
+        var other = scene.CreateObject("b").AddComponent<Recorder>();
+        int a = 0, b = 0;
+        var first = stopped.StartSequence(Count(() => a++, Wait.Frame));
+        stopped.StartSequence(Count(() => a++, Wait.Frame));
+        var kept = other.StartSequence(Count(() => b++, Wait.Frame));
+        _host.Step();
+
+        stopped.StopAllSequences();
+        _host.Step(2);
+        Assert.True(first.IsDone);
+        Assert.False(kept.IsDone);
+        Assert.Equal((4, 4), (a, b));
+
+        var again = stopped.StartSequence(Count(() => a++, Wait.Frame));
+        other.SceneObject.SetActive(false);
+        _host.Step(2);
+        Assert.False(again.IsDone);
+        Assert.True(kept.IsDone);
+        Assert.Equal((7, 4), (a, b));
+    }
+
     [Theory]
     [InlineData(1.0 / 60.0, 1, 1)]
     [InlineData(1.0 / 30.0, 1, 2)]

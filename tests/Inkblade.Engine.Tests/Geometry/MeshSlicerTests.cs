@@ -1,0 +1,212 @@
+using System.Numerics;
+using Inkblade.Engine.Geometry;
+using Inkblade.Engine.Rendering;
+
+namespace Inkblade.Engine.Tests.Geometry;
+
+public class MeshSlicerTests
+{
+    private const float Tolerance = 1e-4f;
+    private readonly MeshSlicer _slicer = new();
+
+    public static TheoryData<string, Vector3, float> CubeCuts => new()
+    {
+        { "through the middle", Vector3.UnitX, 0f },
+        { "off centre", Vector3.UnitY, -0.3f },
+        { "corner to corner", new Vector3(1f, 1f, 1f), 0f },
+        { "along face diagonals", new Vector3(1f, -1f, 0f), 0f },
+        { "tilted", new Vector3(0.2f, 1f, -0.4f), 0.1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(CubeCuts))]
+    public void A_cut_cube_gives_two_closed_pieces_whose_volumes_add_up(string _, Vector3 normal, float d)
+    {
+        var cube = MeshPrimitives.Box(Vector3.One);
+        var plane = new Plane(normal, d);
+
+        Assert.True(_slicer.TrySlice(cube, plane, out var slice));
+
+        AssertClosedPiece(slice.Positive, plane, above: true);
+        AssertClosedPiece(slice.Negative, plane, above: false);
+        Assert.Equal(1f, Volume(slice.Positive) + Volume(slice.Negative), Tolerance);
+        AssertHullMatches(slice.Positive, slice.PositiveHull);
+        AssertHullMatches(slice.Negative, slice.NegativeHull);
+    }
+
+    [Fact]
+    public void The_positive_piece_is_the_side_the_normal_points_to()
+    {
+        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), new Plane(Vector3.UnitY, -0.3f), out var slice));
+
+        Assert.Equal(0.2f, Volume(slice.Positive), Tolerance);
+        Assert.Equal(0.8f, Volume(slice.Negative), Tolerance);
+        Assert.All(slice.PositiveHull, p => Assert.True(p.Y >= 0.3f - Tolerance));
+    }
+
+    [Fact]
+    public void Split_faces_keep_their_normals_and_texture_coordinates_and_caps_face_out_of_each_piece()
+    {
+        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), new Plane(Vector3.UnitX, 0f), out var slice));
+
+        foreach (var (piece, capNormal) in new[] { (slice.Positive, -Vector3.UnitX), (slice.Negative, Vector3.UnitX) })
+        {
+            Assert.Equal(piece.VertexCount, piece.Normals.Length);
+            Assert.Equal(piece.VertexCount, piece.UV.Length);
+            for (var i = 0; i < piece.VertexCount; i++)
+            {
+                var v = piece.Vertices[i];
+                if (MathF.Abs(v.X) < Tolerance && piece.Normals[i] == capNormal)
+                    continue;
+                // Every other vertex lies on a face of the cube and keeps that face's normal.
+                var face = piece.Normals[i];
+                Assert.Equal(0.5f, Vector3.Dot(v, face), Tolerance);
+            }
+            Assert.Contains(piece.Normals, n => n == capNormal);
+            // A vertex split halfway along a face edge takes the halfway texture coordinate.
+            Assert.Contains(piece.UV, uv => MathF.Abs(uv.X - 0.5f) < Tolerance || MathF.Abs(uv.Y - 0.5f) < Tolerance);
+        }
+    }
+
+    [Fact]
+    public void A_cut_sphere_gives_two_closed_halves()
+    {
+        var sphere = MeshPrimitives.Sphere(1f, 40, 26);
+        var plane = new Plane(Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f)), 0f);
+        Assert.Equal(2000, sphere.Triangles.Length / 3);
+        Assert.InRange(Volume(sphere), 4.1f, 4.19f);
+
+        Assert.True(_slicer.TrySlice(sphere, plane, out var slice));
+
+        AssertClosedPiece(slice.Positive, plane, above: true);
+        AssertClosedPiece(slice.Negative, plane, above: false);
+        Assert.Equal(Volume(sphere), Volume(slice.Positive) + Volume(slice.Negative), Tolerance);
+    }
+
+    [Fact]
+    public void A_cut_through_a_ring_leaves_the_hole_open()
+    {
+        var torus = Torus(1f, 0.3f, 32, 12);
+        var plane = new Plane(Vector3.UnitY, 0f);
+
+        Assert.True(_slicer.TrySlice(torus, plane, out var slice));
+
+        AssertClosedPiece(slice.Positive, plane, above: true);
+        AssertClosedPiece(slice.Negative, plane, above: false);
+        Assert.Equal(Volume(torus), Volume(slice.Positive) + Volume(slice.Negative), Tolerance);
+        Assert.Equal(Volume(slice.Positive), Volume(slice.Negative), Tolerance);
+    }
+
+    public static TheoryData<string, Vector3, float> NoCuts => new()
+    {
+        { "zero normal", Vector3.Zero, 0f },
+        { "not a number", new Vector3(float.NaN, 1f, 0f), 0f },
+        { "past the mesh", Vector3.UnitY, -2f },
+        { "against a face", Vector3.UnitY, -0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoCuts))]
+    public void A_plane_that_does_not_cross_the_mesh_cuts_nothing(string _, Vector3 normal, float d)
+    {
+        var cube = MeshPrimitives.Box(Vector3.One);
+
+        Assert.False(_slicer.TrySlice(cube, new Plane(normal, d), out var slice));
+        Assert.Null(slice.Positive);
+        Assert.Equal(24, cube.VertexCount);
+    }
+
+    [Fact]
+    public void An_empty_mesh_cuts_nothing() =>
+        Assert.False(_slicer.TrySlice(new Mesh(), new Plane(Vector3.UnitY, 0f), out _));
+
+    [Fact]
+    public void A_piece_can_be_cut_again()
+    {
+        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), new Plane(Vector3.UnitX, 0f), out var first));
+        var plane = new Plane(Vector3.UnitZ, -0.1f);
+
+        Assert.True(_slicer.TrySlice(first.Positive, plane, out var second));
+
+        AssertClosedPiece(second.Positive, plane, above: true);
+        AssertClosedPiece(second.Negative, plane, above: false);
+        Assert.Equal(0.2f, Volume(second.Positive), Tolerance);
+        Assert.Equal(0.3f, Volume(second.Negative), Tolerance);
+    }
+
+    /// <summary>Signed volume by the divergence theorem; faces wind so their first two edges' cross product points out.</summary>
+    internal static float Volume(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        var volume = 0.0;
+        for (var i = 0; i < t.Length; i += 3)
+            volume += Vector3.Dot(v[t[i]], Vector3.Cross(v[t[i + 1]], v[t[i + 2]]));
+        return (float)(volume / 6.0);
+    }
+
+    /// <summary>Closed: every edge, by position, is walked once each way; and the piece stays on its side.</summary>
+    private static void AssertClosedPiece(Mesh piece, Plane plane, bool above)
+    {
+        var v = piece.Vertices;
+        var t = piece.Triangles;
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var edge = (v[t[i + k]], v[t[i + (k + 1) % 3]]);
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        }
+        foreach (var ((from, to), count) in edges)
+            Assert.True(count == edges.GetValueOrDefault((to, from)), $"The edge {from} to {to} is walked {count} times one way, {edges.GetValueOrDefault((to, from))} the other.");
+
+        var unit = Plane.Normalize(plane);
+        Assert.All(v, p => Assert.True((above ? 1f : -1f) * Plane.DotCoordinate(unit, p) >= -Tolerance));
+        Assert.True(Volume(piece) > 0f);
+    }
+
+    private static void AssertHullMatches(Mesh piece, Vector3[] hull)
+    {
+        Assert.Equal(piece.Vertices.Distinct().Order(VectorOrder.Instance), hull.Order(VectorOrder.Instance));
+    }
+
+    private static Mesh Torus(float radius, float tube, int around, int across)
+    {
+        var vertices = new Vector3[around * across];
+        for (var i = 0; i < around; i++)
+        {
+            var a = MathF.Tau * i / around;
+            for (var j = 0; j < across; j++)
+            {
+                var b = MathF.Tau * j / across;
+                var r = radius + tube * MathF.Cos(b);
+                vertices[i * across + j] = new Vector3(r * MathF.Cos(a), tube * MathF.Sin(b), r * MathF.Sin(a));
+            }
+        }
+        var triangles = new List<int>();
+        for (var i = 0; i < around; i++)
+        {
+            for (var j = 0; j < across; j++)
+            {
+                int p = i * across + j, q = (i + 1) % around * across + j;
+                int p1 = i * across + (j + 1) % across, q1 = (i + 1) % around * across + (j + 1) % across;
+                triangles.AddRange([p, p1, q1, p, q1, q]);
+            }
+        }
+        var mesh = new Mesh("Torus") { Vertices = vertices, Triangles = [.. triangles] };
+        mesh.RecalculateNormals();
+        if (Volume(mesh) < 0f)
+            mesh.Triangles = [.. mesh.Triangles.Reverse()];
+        return mesh;
+    }
+
+    private sealed class VectorOrder : IComparer<Vector3>
+    {
+        public static readonly VectorOrder Instance = new();
+
+        public int Compare(Vector3 a, Vector3 b) =>
+            a.X != b.X ? a.X.CompareTo(b.X) : a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.Z.CompareTo(b.Z);
+    }
+}
