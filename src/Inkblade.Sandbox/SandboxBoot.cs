@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Game.Content;
 using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade.Sandbox;
@@ -12,5 +13,6 @@ public static class SandboxBoot
     {
         engine.Scenes.Register(WidgetGalleryScene.Recipe());
         engine.Scenes.Register(DrawingScene.Create(settings.DataDirectory));
+        engine.Scenes.Register(PhysicsScene.Recipe());
     }
 }

@@ -18,6 +18,7 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
     private const float TouchSlop = 0.02f;
 
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<long> _changed = [];
     private Dictionary<long, Pair> _triggers = [];
     private Dictionary<long, Pair> _triggersNext = [];
     private Dictionary<long, Touch> _touches = [];
@@ -79,20 +80,14 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
             if (!_touchesNext.ContainsKey(key) && !touch.A.Owner!.Body.IsActive && !touch.B.Owner!.Body.IsActive)
                 _touchesNext[key] = touch;
         }
-        foreach (var (key, pair) in _triggers)
+        // Pairs are found in the broad phase's order, which is not the same from run to run: sort the changes.
+        foreach (var key in Changed(_triggers, _triggersNext))
+            QueueBoth(ContactKind.TriggerExit, _triggers[key]);
+        foreach (var key in Changed(_triggersNext, _triggers))
+            QueueBoth(ContactKind.TriggerEnter, _triggersNext[key]);
+        foreach (var key in Changed(_touchesNext, _touches))
         {
-            if (!_triggersNext.ContainsKey(key))
-                QueueBoth(ContactKind.TriggerExit, pair);
-        }
-        foreach (var (key, pair) in _triggersNext)
-        {
-            if (!_triggers.ContainsKey(key))
-                QueueBoth(ContactKind.TriggerEnter, pair);
-        }
-        foreach (var (key, touch) in _touchesNext)
-        {
-            if (_touches.ContainsKey(key))
-                continue;
+            var touch = _touchesNext[key];
             Outbox.Add(new ContactMessage(ContactKind.CollisionEnter, touch.A, touch.B, touch.Point, -touch.Normal, touch.VelocityB - touch.VelocityA));
             Outbox.Add(new ContactMessage(ContactKind.CollisionEnter, touch.B, touch.A, touch.Point, touch.Normal, touch.VelocityA - touch.VelocityB));
         }
@@ -105,11 +100,16 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
     /// <summary>A collider left the world: its trigger pairs end with exit messages, its touches silently.</summary>
     public void Forget(ColliderEntry entry)
     {
+        _changed.Clear();
         foreach (var (key, pair) in _triggers)
         {
-            if (pair.A != entry && pair.B != entry)
-                continue;
-            _triggers.Remove(key);
+            if (pair.A == entry || pair.B == entry)
+                _changed.Add(key);
+        }
+        _changed.Sort();
+        foreach (var key in _changed)
+        {
+            _triggers.Remove(key, out var pair);
             QueueBoth(ContactKind.TriggerExit, pair);
         }
         foreach (var (key, touch) in _touches)
@@ -117,6 +117,19 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
             if (touch.A == entry || touch.B == entry)
                 _touches.Remove(key);
         }
+    }
+
+    /// <summary>The keys of <paramref name="from"/> missing in <paramref name="other"/>, in order.</summary>
+    private List<long> Changed<T>(Dictionary<long, T> from, Dictionary<long, T> other)
+    {
+        _changed.Clear();
+        foreach (var key in from.Keys)
+        {
+            if (!other.ContainsKey(key))
+                _changed.Add(key);
+        }
+        _changed.Sort();
+        return _changed;
     }
 
     private static long Key(ColliderEntry a, ColliderEntry b) =>

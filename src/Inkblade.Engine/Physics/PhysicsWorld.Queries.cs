@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _queryFilter;
     private readonly DynamicTree.RayCastFilterPost _raycastFilter;
+    private readonly Comparison<RaycastHit> _byDistance;
+    private readonly Comparison<Collider> _byAge;
     private readonly List<IDynamicTreeProxy> _found = [];
     private int _queryMask;
     private bool _queryTriggers;
@@ -72,7 +74,7 @@ public sealed partial class PhysicsWorld
                     results[i] = hit;
             }
         }
-        CollectionsMarshal.AsSpan(results).Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        CollectionsMarshal.AsSpan(results).Sort(_byDistance);
         return results.Count;
     }
 
@@ -107,6 +109,8 @@ public sealed partial class PhysicsWorld
             entry.QueryMark = mark;
             results.Add(entry.Collider);
         }
+        // The broad phase's order is not the same from run to run; the oldest collider comes first.
+        CollectionsMarshal.AsSpan(results).Sort(_byAge);
         return results.Count;
     }
 
@@ -133,6 +137,14 @@ public sealed partial class PhysicsWorld
     private bool Accepts(ColliderEntry entry) => (_queryMask & (1 << entry.Layer)) != 0 && (_queryTriggers || !entry.IsTrigger);
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && _shapes.TryGetValue(shape, out var entry) && Accepts(entry);
+
+    private int CompareHits(RaycastHit a, RaycastHit b)
+    {
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : CompareColliders(a.Collider, b.Collider);
+    }
+
+    private int CompareColliders(Collider a, Collider b) => _colliders[a].Id.CompareTo(_colliders[b].Id);
 
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) => true;
 }

@@ -43,8 +43,12 @@ public sealed partial class PhysicsWorld
         _world.NarrowPhaseFilter = _contacts;
         _world.BroadPhaseFilter = _contacts;
         _world.SubstepCount = 2;
+        // The regular solver's order changes from run to run; a replayed game must come out the same.
+        _world.SolveMode = SolveMode.Deterministic;
         _queryFilter = AcceptProxy;
         _raycastFilter = AcceptRayHit;
+        _byDistance = CompareHits;
+        _byAge = CompareColliders;
     }
 
     public Vector3 Gravity

@@ -36,9 +36,23 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(first.Output, second.Output);
     }
 
+    [Fact]
+    public void The_physics_sandbox_ends_with_the_same_state_hash_on_every_run()
+    {
+        string[] args = ["--headless", "--scene", "Physics", "--frames", "600", "--seed", "7", "--hash", "--data-dir", DataDir];
+
+        var first = GameProcess.Run(args);
+        var second = GameProcess.Run(args);
+
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var line = first.Output.TrimEnd().Split('\n')[^1].TrimEnd();
+        Assert.Matches("^state hash: [0-9a-f]{16}$", line);
+        Assert.Equal(line, second.Output.TrimEnd().Split('\n')[^1].TrimEnd());
+    }
+
     public static TheoryData<string[], string> BadCommandLines => new()
     {
-        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing." },
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
