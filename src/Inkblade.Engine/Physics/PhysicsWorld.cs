@@ -62,6 +62,13 @@ public sealed partial class PhysicsWorld
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => !_layers.Collides(layerA, layerB);
 
+    /// <summary>Whether bodies that come to rest may sleep (on by default); benchmarks keep them awake.</summary>
+    internal bool AllowSleep
+    {
+        get => _world.AllowDeactivation;
+        set => _world.AllowDeactivation = value;
+    }
+
     /// <summary>Bodies and colliders in the world; for tests and tools.</summary>
     public int BodyCount => _bodies.Count;
 

@@ -53,7 +53,7 @@ public sealed class Rigidbody : Component
         set { _collisionDetectionMode = value; Changed(); }
     }
 
-    /// <summary>World velocity of the object's origin, in units per second.</summary>
+    /// <summary>World velocity of the body's centre of mass, in units per second.</summary>
     public Vector3 Velocity
     {
         get => World?.GetVelocity(this) ?? Vector3.Zero;
