@@ -8,6 +8,11 @@ namespace Inkblade.Engine.Physics;
 // Keeping the simulated bodies and the scene in step: before a step, after it, and as colliders come and go.
 public sealed partial class PhysicsWorld
 {
+    // No loss of speed in flight (a thrown coin keeps its velocity); a little on spin keeps stacks calm.
+    private const float AngularDamping = 0.0005f;
+
+    private static readonly PhysicMaterial DefaultMaterial = new("Default");
+
     private static readonly Predicate<BodyEntry> IsRemoved = static entry => entry.Removed;
 
     private void Prepare(float deltaTime)
@@ -173,7 +178,6 @@ public sealed partial class PhysicsWorld
             return;
         }
         body.MotionType = rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        // No loss of speed in flight (a thrown coin keeps its velocity); a little on spin keeps stacks calm.
         body.Damping = (0f, AngularDamping);
         body.AffectedByGravity = rigidbody.UseGravity && !rigidbody.IsKinematic;
         body.EnableCcd = rigidbody.CollisionDetectionMode == CollisionDetectionMode.Continuous;
@@ -186,10 +190,6 @@ public sealed partial class PhysicsWorld
         }
         body.AllowedMotion = Axes(rigidbody.Constraints);
     }
-
-    private const float AngularDamping = 0.0005f;
-
-    private static readonly PhysicMaterial DefaultMaterial = new("Default");
 
     private static MotionAxes Axes(RigidbodyConstraints frozen)
     {

@@ -221,6 +221,13 @@ public sealed partial class PhysicsWorld
         return Vector3.Transform(turned, orientation);
     }
 
+    private static string MethodName(ContactKind kind) => kind switch
+    {
+        ContactKind.TriggerEnter => nameof(Component.OnTriggerEnter),
+        ContactKind.TriggerExit => nameof(Component.OnTriggerExit),
+        _ => nameof(Component.OnCollisionEnter),
+    };
+
     private void Deliver()
     {
         var outbox = _contacts.Outbox;
@@ -261,7 +268,7 @@ public sealed partial class PhysicsWorld
             }
             catch (Exception ex)
             {
-                _engine.Log.Error($"Exception in {component}.{message.Kind switch { ContactKind.TriggerEnter => "OnTriggerEnter", ContactKind.TriggerExit => "OnTriggerExit", _ => "OnCollisionEnter" }}: {ex}");
+                _engine.Log.Error($"Exception in {component}.{MethodName(message.Kind)}: {ex}");
             }
         }
     }

@@ -53,6 +53,8 @@ public sealed class Rigidbody : Component
         set { _collisionDetectionMode = value; Changed(); }
     }
 
+    private PhysicsWorld? World => SceneObject.HomeEngine?.Physics;
+
     /// <summary>World velocity of the body's centre of mass, in units per second.</summary>
     public Vector3 Velocity
     {
@@ -98,8 +100,6 @@ public sealed class Rigidbody : Component
     protected override void OnEnable() => Engine.Physics.Add(this);
 
     protected override void OnDisable() => World?.Remove(this);
-
-    private PhysicsWorld? World => SceneObject.HomeEngine?.Physics;
 
     private void Changed()
     {

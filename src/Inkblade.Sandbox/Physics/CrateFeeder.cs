@@ -6,11 +6,12 @@ namespace Inkblade.Sandbox.Physics;
 /// <summary>Puts a new crate from its template on its own position every few seconds, the first one at once.</summary>
 internal sealed class CrateFeeder : Behaviour
 {
+    private float _next;
+
     public SceneObject? Template { get; set; }
 
+    /// <summary>Seconds between two crates.</summary>
     public float Interval { get; set; } = 5f;
-
-    private float _next;
 
     protected override void Update()
     {

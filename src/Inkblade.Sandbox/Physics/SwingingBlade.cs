@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 
@@ -6,12 +7,14 @@ namespace Inkblade.Sandbox.Physics;
 /// <summary>Swings its kinematic body like a pendulum about the local X axis of its starting rotation.</summary>
 internal sealed class SwingingBlade : Behaviour
 {
+    private Rigidbody? _body;
+    private Quaternion _rest;
+
+    /// <summary>The largest angle from the hanging position, in degrees.</summary>
     public float Amplitude { get; set; } = 70f;
 
+    /// <summary>Seconds for a swing there and back.</summary>
     public float Period { get; set; } = 2.4f;
-
-    private Rigidbody? _body;
-    private System.Numerics.Quaternion _rest;
 
     protected override void Start()
     {
