@@ -118,7 +118,8 @@ public sealed partial class PhysicsWorld
             collider.IsTrigger = collider.Collider.IsTrigger;
             collider.RelativeVersion = collider.Collider.Transform.VersionBelow(transform);
             var toBody = collider.Collider.Transform.LocalToWorldMatrix * worldToBody;
-            ShapeFactory.Build(collider, toBody, onStatic, collider.Shapes);
+            if (!TryBuild(collider, toBody, onStatic, out var shapeMass, out var shapeCenter))
+                continue;
             if (collider.IsTrigger)
             {
                 if (!_triggers.Contains(collider))
@@ -127,14 +128,8 @@ public sealed partial class PhysicsWorld
             }
             _triggers.Remove(collider);
             material ??= collider.Collider.Material;
-            if (onStatic)
-                continue;
-            foreach (var shape in collider.Shapes)
-            {
-                shape.CalculateMassInertia(out _, out var center, out var mass);
-                weighted += (Vector3)center * mass;
-                total += mass;
-            }
+            weighted += shapeCenter * shapeMass;
+            total += shapeMass;
         }
         var centerOfMass = onStatic || total <= 0f ? Vector3.Zero : weighted / total;
         entry.CenterOfMass = centerOfMass;
@@ -145,6 +140,41 @@ public sealed partial class PhysicsWorld
         AddShapes(entry, centerOfMass, solid: false);
         entry.ShapesDirty = false;
         entry.Version = -1;
+    }
+
+    /// <summary>
+    /// Builds one collider's shapes with their mass at unit density (none on a static body). A shape
+    /// without volume (a flat hull, a box scaled to nothing) is left out with a warning, so one bad
+    /// collider never stops the world.
+    /// </summary>
+    private bool TryBuild(ColliderEntry collider, in Matrix4x4 toBody, bool onStatic, out float mass, out Vector3 center)
+    {
+        mass = 0f;
+        center = Vector3.Zero;
+        try
+        {
+            ShapeFactory.Build(collider, toBody, onStatic, collider.Shapes);
+            if (onStatic || collider.Collider.IsTrigger)
+                return true;
+            var weighted = Vector3.Zero;
+            foreach (var shape in collider.Shapes)
+            {
+                shape.CalculateMassInertia(out _, out var shapeCenter, out var shapeMass);
+                if (!(shapeMass > 0f) || !float.IsFinite(shapeMass))
+                    throw new InvalidOperationException("it has no volume.");
+                weighted += (Vector3)shapeCenter * shapeMass;
+                mass += shapeMass;
+            }
+            center = mass > 0f ? weighted / mass : Vector3.Zero;
+            return true;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            collider.Shapes.Clear();
+            mass = 0f;
+            _engine.Log.Warning($"The collider {collider.Collider} takes no part in the physics: {ex.Message}");
+            return false;
+        }
     }
 
     private void AddShapes(BodyEntry entry, Vector3 centerOfMass, bool solid)

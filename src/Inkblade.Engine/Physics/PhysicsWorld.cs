@@ -69,10 +69,10 @@ public sealed partial class PhysicsWorld
         set => _world.AllowDeactivation = value;
     }
 
-    /// <summary>Bodies and colliders in the world; for tests and tools.</summary>
-    public int BodyCount => _bodies.Count;
+    /// <summary>Bodies and colliders in the world, for tests.</summary>
+    internal int BodyCount => _bodies.Count;
 
-    public int ColliderCount => _colliders.Count;
+    internal int ColliderCount => _colliders.Count;
 
     /// <summary>One step of <paramref name="deltaTime"/> seconds: sync, simulate, write back, contact messages.</summary>
     internal void Step(float deltaTime)

@@ -69,6 +69,25 @@ public class ShapeTests
     }
 
     [Fact]
+    public void A_collider_without_volume_is_left_out_with_a_warning_and_the_world_goes_on()
+    {
+        var rig = new PhysicsRig();
+        var log = new MemoryLogSink();
+        rig.Host.Engine.Log.AddSink(log);
+        var sliver = rig.Scene.CreateObject("Sliver");
+        sliver.Transform.Position = new Vector3(0f, 3f, 0f);
+        sliver.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Plane(1f, 1f);
+        sliver.AddComponent<MeshCollider>().Convex = true;
+        sliver.AddComponent<Rigidbody>();
+        var crate = rig.Body("Crate", new Vector3(3f, 3f, 0f));
+
+        rig.Step(240);
+
+        Assert.Contains(log.OfLevel(LogLevel.Warning), r => r.Text.StartsWith("The collider Sliver (MeshCollider) takes no part in the physics"));
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.03f);
+    }
+
+    [Fact]
     public void A_fast_body_with_continuous_detection_does_not_pass_through_a_thin_wall()
     {
         var rig = new PhysicsRig(floor: false);
