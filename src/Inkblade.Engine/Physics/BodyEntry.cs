@@ -33,6 +33,12 @@ internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigi
 
     public Quaternion? RotateTarget { get; set; }
 
+    /// <summary>Placed or rebuilt by the world in this step, which a sleeping body's own flag does not show.</summary>
+    public bool Moved { get; set; }
+
+    /// <summary>Anything about the body may differ from the last step: it is awake, or the world moved it.</summary>
+    public bool Changing => Moved || Body.IsActive;
+
     public bool Removed { get; set; }
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };

@@ -63,9 +63,15 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
                 tree.Query(_candidates, in box);
                 foreach (var proxy in _candidates)
                 {
-                    if (proxy is RigidBodyShape other && shapes.TryGetValue(other, out var entry) && Counts(trigger, entry)
-                        && !_triggersNext.ContainsKey(Key(trigger, entry)) && Overlap(shape, other))
-                        _triggersNext[Key(trigger, entry)] = Ordered(trigger, entry);
+                    if (proxy is not RigidBodyShape other || !shapes.TryGetValue(other, out var entry) || !Counts(trigger, entry))
+                        continue;
+                    var key = Key(trigger, entry);
+                    if (_triggersNext.ContainsKey(key))
+                        continue;
+                    // Two sides that have not moved since the last step overlap as they did then.
+                    var overlap = trigger.Owner!.Changing || entry.Owner!.Changing ? Overlap(shape, other) : _triggers.ContainsKey(key);
+                    if (overlap)
+                        _triggersNext[key] = Ordered(trigger, entry);
                 }
             }
         }

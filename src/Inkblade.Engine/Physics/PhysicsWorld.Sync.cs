@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             var entry = _entries[i];
             if (entry.Removed)
                 continue;
+            entry.Moved = false;
             var version = entry.Transform.Version;
             if (version != entry.Version && entry.Transform.LossyScale != entry.Scale)
                 entry.ShapesDirty = true;
@@ -139,6 +140,7 @@ public sealed partial class PhysicsWorld
         ApplySettings(entry, material);
         AddShapes(entry, centerOfMass, solid: false);
         entry.ShapesDirty = false;
+        entry.Moved = true;
         entry.Version = -1;
     }
 
@@ -242,6 +244,7 @@ public sealed partial class PhysicsWorld
         entry.Body.Orientation = rotation;
         if (entry.Rigidbody is not null)
             entry.Body.SetActivationState(true);
+        entry.Moved = true;
         entry.Version = transform.Version;
     }
 
