@@ -50,6 +50,31 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(line, second.Output.TrimEnd().Split('\n')[^1].TrimEnd());
     }
 
+    [DisplayFact]
+    public void The_physics_sandbox_shows_the_crate_pyramid_the_cut_crate_and_the_ray()
+    {
+        var shot = Path.Combine(_folder, "physics.png");
+
+        var run = GameProcess.Run("--scene", "Physics", "--frames", "400", "--seed", "7", "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var image = PngImage.Load(shot);
+        int Count(int fromX, int toX, Func<(byte R, byte G, byte B), bool> match)
+        {
+            var count = 0;
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = fromX; x < toX; x += 2)
+                    count += match(image[x, y]) ? 1 : 0;
+            }
+            return count;
+        }
+        static bool Wood((byte R, byte G, byte B) c) => c.R > 150 && c.R > c.G + 30 && c.G > c.B + 30;
+        // The pyramid fills much of the left half; the crate on the pedestal and its pieces show on the right.
+        var (pyramid, blade, ray) = (Count(0, 270, Wood), Count(330, 540, Wood), Count(0, 540, c => c.R > 200 && c.G > 170 && c.B < 90));
+        Assert.True(pyramid > 4000 && blade > 800 && ray > 20, $"wood on the left {pyramid}, wood by the blade {blade}, ray {ray}");
+    }
+
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics." },
