@@ -11,7 +11,7 @@ namespace Inkblade.Engine.Physics;
 /// after each step against the broad phase, so a sleeping body keeps its triggers and two
 /// kinematic or static sides are still seen. Triggers never push: the broad phase drops their pairs.
 /// </summary>
-internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> shapes, LayerCollisionMatrix layers, INarrowPhaseFilter? inner)
+internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> shapes, LayerCollisionMatrix layers)
     : INarrowPhaseFilter, IBroadPhaseFilter
 {
     // Contacts the solver may still close within a step count as touching.
@@ -23,6 +23,9 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
     private Dictionary<long, Pair> _triggersNext = [];
     private Dictionary<long, Touch> _touches = [];
     private Dictionary<long, Touch> _touchesNext = [];
+
+    /// <summary>The simulation's own filter, which still runs first (it smooths contacts on triangle edges).</summary>
+    public INarrowPhaseFilter? Inner { get; set; }
 
     /// <summary>Messages waiting to be delivered, in order.</summary>
     public List<ContactMessage> Outbox { get; } = [];
@@ -37,7 +40,7 @@ internal sealed class ContactTracker(Dictionary<RigidBodyShape, ColliderEntry> s
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (inner is not null && !inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+        if (Inner is not null && !Inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
             return false;
         if (penetration >= -TouchSlop && shapes.TryGetValue(shapeA, out var a) && shapes.TryGetValue(shapeB, out var b))
         {

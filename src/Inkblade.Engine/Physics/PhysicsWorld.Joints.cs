@@ -47,16 +47,16 @@ public sealed partial class PhysicsWorld
             BodyEntry? b = null;
             if (joint.ConnectedBody is { } connected && !_bodies.TryGetValue(connected, out b))
                 continue;
-            var bodyB = b?.Body ?? _world.NullBody;
+            var bodyB = b?.Body ?? Simulation.NullBody;
             entry.BodyA = a;
             entry.BodyB = b;
             switch (joint)
             {
                 case FixedJoint:
-                    entry.Weld = new WeldJoint(_world, a.Body, bodyB, a.Body.Position);
+                    entry.Weld = new WeldJoint(Simulation, a.Body, bodyB, a.Body.Position);
                     break;
                 case SpringJoint spring:
-                    var constraint = _world.CreateConstraint<SpringConstraint>(a.Body, bodyB);
+                    var constraint = Simulation.CreateConstraint<SpringConstraint>(a.Body, bodyB);
                     Vector3 anchorB = b is null ? a.Body.Position : bodyB.Position;
                     constraint.Initialize(a.Body.Position, anchorB);
                     if (spring.Distance >= 0f)
@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
     {
         entry.Weld?.Remove();
         if (entry.Spring is not null)
-            _world.Remove(entry.Spring);
+            Simulation.Remove(entry.Spring);
         entry.Weld = null;
         entry.Spring = null;
         entry.BodyA = null;

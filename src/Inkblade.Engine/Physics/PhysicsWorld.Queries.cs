@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
             return false;
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
-        var tree = _world.DynamicTree;
+        var tree = Simulation.DynamicTree;
         var found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin, unit, _queryFilter, _raycastFilter, out var proxy, out var normal, out var distance)
             : tree.RayCast(origin, unit, maxDistance, _queryFilter, _raycastFilter, out proxy, out normal, out distance);
@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         _found.Clear();
         JVector from = origin;
         JVector along = unit;
-        _world.DynamicTree.Query(_found, in from, in along);
+        Simulation.DynamicTree.Query(_found, in from, in along);
         var mark = ++_queryMark;
         foreach (var proxy in _found)
         {
@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld
         _queryTriggers = hitTriggers;
         _found.Clear();
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
-        _world.DynamicTree.Query(_found, in box);
+        Simulation.DynamicTree.Query(_found, in box);
         var sphere = new SphereSupport(radius);
         JVector position = center;
         var mark = ++_queryMark;

@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
 
     private BodyEntry CreateStaticBody(ColliderEntry collider)
     {
-        var body = _world.CreateRigidBody();
+        var body = Simulation.CreateRigidBody();
         body.MotionType = MotionType.Static;
         var entry = new BodyEntry(collider.Collider.Transform, null, body);
         _entries.Add(entry);
@@ -338,7 +338,7 @@ public sealed partial class PhysicsWorld
         if (entry.Removed)
             return;
         entry.Removed = true;
-        _world.Remove(entry.Body);
+        Simulation.Remove(entry.Body);
         _entriesRemoved = true;
     }
 }

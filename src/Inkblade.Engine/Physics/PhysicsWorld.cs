@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
     public const int AllLayers = ~0;
 
     private readonly GameEngine _engine;
-    private readonly World _world = new();
+    private World? _simulation;
     private readonly LayerCollisionMatrix _layers = new();
     private readonly ContactTracker _contacts;
     private readonly Dictionary<Rigidbody, BodyEntry> _bodies = [];
@@ -39,23 +39,24 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(GameEngine engine)
     {
         _engine = engine;
-        _contacts = new ContactTracker(_shapes, _layers, _world.NarrowPhaseFilter);
-        _world.NarrowPhaseFilter = _contacts;
-        _world.BroadPhaseFilter = _contacts;
-        _world.SubstepCount = 2;
-        // The regular solver's order changes from run to run; a replayed game must come out the same.
-        _world.SolveMode = SolveMode.Deterministic;
+        _contacts = new ContactTracker(_shapes, _layers);
         _queryFilter = AcceptProxy;
         _raycastFilter = AcceptRayHit;
         _byDistance = CompareHits;
         _byAge = CompareColliders;
     }
 
+    // The simulation holds unmanaged buffers of its own and has no finalizer: release them with this world.
+    ~PhysicsWorld() => _simulation?.Dispose();
+
     public Vector3 Gravity
     {
-        get => _world.Gravity;
-        set => _world.Gravity = value;
+        get => Simulation.Gravity;
+        set => Simulation.Gravity = value;
     }
+
+    /// <summary>The simulated world, made when first needed: most engines in tests never simulate anything.</summary>
+    private World Simulation => _simulation ??= CreateSimulation();
 
     /// <summary>Makes colliders on these two layers pass through each other (or touch again); triggers follow the same rule.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => _layers.Set(layerA, layerB, !ignore);
@@ -65,8 +66,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether bodies that come to rest may sleep (on by default); benchmarks keep them awake.</summary>
     internal bool AllowSleep
     {
-        get => _world.AllowDeactivation;
-        set => _world.AllowDeactivation = value;
+        get => Simulation.AllowDeactivation;
+        set => Simulation.AllowDeactivation = value;
     }
 
     /// <summary>Bodies and colliders in the world, for tests.</summary>
@@ -77,10 +78,12 @@ public sealed partial class PhysicsWorld
     /// <summary>One step of <paramref name="deltaTime"/> seconds: sync, simulate, write back, contact messages.</summary>
     internal void Step(float deltaTime)
     {
+        if (_simulation is null && _colliderList.Count == 0)
+            return;
         Prepare(deltaTime);
-        _world.Step(deltaTime, multiThread: false);
+        Simulation.Step(deltaTime, multiThread: false);
         WriteBack();
-        _contacts.FindTriggerOverlaps(_triggers, _world.DynamicTree);
+        _contacts.FindTriggerOverlaps(_triggers, Simulation.DynamicTree);
         _contacts.EndStep();
         Deliver();
     }
@@ -117,7 +120,7 @@ public sealed partial class PhysicsWorld
     {
         if (_bodies.ContainsKey(rigidbody))
             return;
-        var body = _world.CreateRigidBody();
+        var body = Simulation.CreateRigidBody();
         var entry = new BodyEntry(rigidbody.Transform, rigidbody, body);
         _bodies[rigidbody] = entry;
         _entries.Add(entry);
@@ -219,6 +222,18 @@ public sealed partial class PhysicsWorld
         var inverse = body.InverseInertia;
         Vector3 turned = Jitter2.LinearMath.JVector.Transform(local, inverse);
         return Vector3.Transform(turned, orientation);
+    }
+
+    private World CreateSimulation()
+    {
+        var world = new World();
+        _contacts.Inner = world.NarrowPhaseFilter;
+        world.NarrowPhaseFilter = _contacts;
+        world.BroadPhaseFilter = _contacts;
+        world.SubstepCount = 2;
+        // The regular solver's order changes from run to run; a replayed game must come out the same.
+        world.SolveMode = SolveMode.Deterministic;
+        return world;
     }
 
     private static string MethodName(ContactKind kind) => kind switch
