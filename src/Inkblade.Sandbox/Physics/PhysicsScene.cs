@@ -78,11 +78,22 @@ public static class PhysicsScene
         var mesh = SandboxMeshes.Sphere(0.35f);
         var bouncy = new PhysicMaterial("Rubber") { Bounciness = 0.5f };
         var colors = new[] { new Color(0.25f, 0.5f, 0.95f), new Color(0.95f, 0.3f, 0.3f), new Color(0.95f, 0.8f, 0.2f) };
+        // A low pen keeps the balls in view: on a flat floor a ball rolls on for ever.
+        var pen = new Color(0.55f, 0.6f, 0.7f);
+        foreach (var (center, size) in new[]
+        {
+            (new Vector3(0.4f, 0.25f, -3.5f), new Vector3(2f, 0.5f, 0.1f)),
+            (new Vector3(0.4f, 0.25f, -1.5f), new Vector3(2f, 0.5f, 0.1f)),
+            (new Vector3(-0.55f, 0.25f, -2.5f), new Vector3(0.1f, 0.5f, 2.1f)),
+            (new Vector3(1.35f, 0.25f, -2.5f), new Vector3(0.1f, 0.5f, 2.1f)),
+        })
+            Solid(scene, "Pen", center, size, pen).AddComponent<BoxCollider>().Size = size;
+
         var random = scene.Engine.Random;
         for (var i = 0; i < colors.Length; i++)
         {
             var ball = scene.CreateObject($"Ball {i}");
-            ball.Transform.Position = new Vector3(random.Range(-0.2f, 0.6f), 3f + i * 1.5f, random.Range(-1.2f, -0.4f));
+            ball.Transform.Position = new Vector3(random.Range(-0.1f, 0.9f), 3f + i * 1.5f, random.Range(-3f, -2f));
             ball.AddComponent<MeshFilter>().Mesh = mesh;
             ball.AddComponent<MeshRenderer>().Material = new Material(ball.Name, colors[i]);
             var collider = ball.AddComponent<SphereCollider>();
