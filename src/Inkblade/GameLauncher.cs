@@ -51,7 +51,7 @@ internal static class GameLauncher
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
                 if (options.Hash)
                     Console.WriteLine(StateHash.Line(engine));
-                return 0;
+                return ExitCodeOf(engine);
             }
             // A scripted window run steps like the headless host, so it replays the same game.
             var host = new RaylibHost(engine, new RaylibHostOptions
@@ -84,6 +84,15 @@ internal static class GameLauncher
             foreach (var sink in sinks)
                 sink.Dispose();
         }
+    }
+
+    /// <summary>The game goes on after a component's exception, but a headless run (CI, a test) must fail on it.</summary>
+    private static int ExitCodeOf(GameEngine engine)
+    {
+        if (engine.Log.ExceptionCount == 0)
+            return 0;
+        Console.Error.WriteLine($"Inkblade: {engine.Log.ExceptionCount} exception(s) were logged during the run; see the log.");
+        return 1;
     }
 
     private static string PrepareDataDirectory(string? requested)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Physics;
+using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Resources;
 
 namespace Inkblade.Engine.Core;
@@ -86,23 +87,35 @@ public abstract class Component
     /// <summary>Called every frame after tweens, while active and enabled.</summary>
     protected virtual void LateUpdate() { }
 
+    /// <summary>
+    /// Called after the physics step in which <paramref name="other"/> began to overlap a trigger of
+    /// this object or its body (or this object's collider entered <paramref name="other"/>, a trigger).
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called after the step in which that overlap ended, or once either collider was disabled or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Called after the physics step in which a collider of this object or its body began to touch another.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>Called after the 2D step in which this object's collider and another began to overlap, one of them a trigger.</summary>
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Called after the 2D step in which a trigger overlap ended, also when either side left the world.</summary>
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+
+    /// <summary>Called after the 2D step in which this object's collider began to touch another solid one.</summary>
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>Called after the 2D step in which two solid colliders stopped touching, also when either left the world.</summary>
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+
     /// <summary>Called when the component stops being active and enabled.</summary>
     protected virtual void OnDisable() { }
 
     /// <summary>Called once when the component is removed, if it ever woke.</summary>
     protected virtual void OnDestroy() { }
-
-    /// <summary>
-    /// Called after the physics step in which <paramref name="other"/> began to overlap a trigger of
-    /// this object or its body (or this object's collider entered <paramref name="other"/>, a trigger).
-    /// </summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-
-    /// <summary>Called after the step in which that overlap ended, or once either collider was disabled or destroyed.</summary>
-    protected internal virtual void OnTriggerExit(Collider other) { }
-
-    /// <summary>Called after the physics step in which a collider of this object or its body began to touch another.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
@@ -226,6 +239,27 @@ public abstract class Component
             engine.DelayedCalls.Cancel(this, null);
             engine.Sequences.StopAll(this);
             engine.Components.MarkRemoved();
+        }
+    }
+
+    internal void Receive(ContactKind kind, Collider other, in Collision collision)
+    {
+        switch (kind)
+        {
+            case ContactKind.TriggerEnter: OnTriggerEnter(other); break;
+            case ContactKind.TriggerExit: OnTriggerExit(other); break;
+            case ContactKind.CollisionEnter: OnCollisionEnter(collision); break;
+        }
+    }
+
+    internal void Receive2D(bool began, bool trigger, Collider2D other, in Collision2D collision)
+    {
+        switch ((began, trigger))
+        {
+            case (true, true): OnTriggerEnter2D(other); break;
+            case (false, true): OnTriggerExit2D(other); break;
+            case (true, false): OnCollisionEnter2D(collision); break;
+            case (false, false): OnCollisionExit2D(collision); break;
         }
     }
 

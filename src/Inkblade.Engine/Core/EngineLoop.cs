@@ -51,6 +51,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
             time.InFixedStep = true;
             engine.Components.RunFixedUpdates(engine);
             engine.Physics.Step(time.FixedDeltaTime);
+            engine.Physics2D.Step((float)step);
             time.InFixedStep = false;
             time.FixedAccumulator -= step;
             steps++;

@@ -1,5 +1,6 @@
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Physics;
+using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
 using Inkblade.Engine.Tweening;
@@ -13,6 +14,8 @@ namespace Inkblade.Engine.Core;
 /// </summary>
 public sealed class GameEngine
 {
+    private const ulong MaskSeedSalt = 0x6D61736B5F736565UL;
+
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
 
@@ -21,6 +24,8 @@ public sealed class GameEngine
         options ??= new EngineOptions();
         Log = new Log(() => Time.FrameCount);
         Random = new GameRandom(options.Seed);
+        Masks = new GameRandom(options.MaskSeed ?? options.Seed ^ MaskSeedSalt);
+        Clock = options.Clock ?? TimeProvider.System;
         Screen.Width = options.ScreenWidth;
         Screen.Height = options.ScreenHeight;
         Scenes = new SceneManager(this);
@@ -29,6 +34,7 @@ public sealed class GameEngine
         Tweens = new TweenRunner(this);
         EventSystem = new EventSystem(this);
         Gui = new ImmediateGui(this);
+        Physics2D = new PhysicsWorld2D(this);
         Preferences = options.Preferences ?? new InMemoryPreferenceStore();
         Physics = new PhysicsWorld(this);
     }
@@ -47,6 +53,11 @@ public sealed class GameEngine
 
     /// <summary>The 3D physics of the loaded scenes, stepped in every fixed step.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>Draws the masks of values kept masked in memory; apart from <see cref="Random"/> so masking never shifts the game's draws.</summary>
+    public GameRandom Masks { get; }
+
+    /// <summary>The wall clock for game logic that follows real dates; tests and replays give their own.</summary>
+    public TimeProvider Clock { get; }
 
     public SceneManager Scenes { get; }
 
@@ -59,6 +70,9 @@ public sealed class GameEngine
 
     /// <summary>This frame's immediate-mode labels.</summary>
     public ImmediateGui Gui { get; }
+
+    /// <summary>Bodies, colliders, contacts and queries in the x-y plane.</summary>
+    public PhysicsWorld2D Physics2D { get; }
 
     /// <summary>What the game remembers between runs. A host that opens a file store (which logs
     /// to this engine's log) sets it before the first scene loads.</summary>
@@ -105,7 +119,7 @@ public sealed class GameEngine
         }
         catch (Exception ex)
         {
-            Log.Error($"Exception in {component}.{call}: {ex}");
+            Log.Exception($"{component}.{call}", ex);
         }
     }
 
@@ -117,7 +131,7 @@ public sealed class GameEngine
         }
         catch (Exception ex)
         {
-            Log.Error($"Exception in {owner}.{action.Method.Name}: {ex}");
+            Log.Exception($"{owner}.{action.Method.Name}", ex);
         }
     }
 

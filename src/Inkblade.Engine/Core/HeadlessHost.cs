@@ -3,8 +3,8 @@ using Inkblade.Engine.Input;
 namespace Inkblade.Engine.Core;
 
 /// <summary>
-/// Runs the frame loop without a window: a fixed frame time and scripted input, for tests and
-/// headless runs. The same loop drives the window backend.
+/// Runs the frame loop without a window: a fixed frame time and any input source (a test's script by
+/// default, or a player program), for tests and headless runs. The same loop drives the window backend.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -12,18 +12,22 @@ public sealed class HeadlessHost
 
     private readonly EngineLoop _loop;
 
-    public HeadlessHost(EngineOptions? options = null, InputScript? input = null, double frameTime = DefaultFrameTime)
+    public HeadlessHost(EngineOptions? options = null, IInputSource? input = null, double frameTime = DefaultFrameTime)
     {
         Engine = new GameEngine(options);
-        Input = input ?? new InputScript();
+        InputSource = input ?? new InputScript();
         FrameTime = frameTime;
-        _loop = new EngineLoop(Engine, Input);
+        _loop = new EngineLoop(Engine, InputSource);
     }
 
     public GameEngine Engine { get; }
 
+    /// <summary>What the loop reads input from each frame.</summary>
+    public IInputSource InputSource { get; }
+
     /// <summary>The script fed to the loop; tests add events before stepping to their frames.</summary>
-    public InputScript Input { get; }
+    public InputScript Input => InputSource as InputScript
+        ?? throw new InvalidOperationException($"This host reads its input from a {InputSource.GetType().Name}, not a script.");
 
     public double FrameTime { get; set; }
 

@@ -17,7 +17,10 @@ public interface ILogSink
     void Write(in LogRecord record);
 }
 
-/// <summary>The engine log with its three levels; every line carries the frame it was written in.</summary>
+/// <summary>
+/// The engine log with its three levels; every line carries the frame it was written in. Exceptions caught
+/// around game code are counted, so a headless run can fail when any happened.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> _sinks = [];
@@ -34,6 +37,16 @@ public sealed class Log
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
     public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Exceptions logged through <see cref="Exception"/> since the engine started.</summary>
+    public int ExceptionCount { get; private set; }
+
+    /// <summary>Logs an exception that game code threw and the engine caught, as an error naming where.</summary>
+    public void Exception(string where, Exception exception)
+    {
+        ExceptionCount++;
+        Error($"Exception in {where}: {exception}");
+    }
 
     public void Write(LogLevel level, string text)
     {

@@ -84,7 +84,7 @@ internal sealed class SequenceRunner(GameEngine engine)
         }
         catch (Exception ex)
         {
-            engine.Log.Error($"Exception in a sequence of {sequence.Owner}: {ex}");
+            engine.Log.Exception($"a sequence of {sequence.Owner}", ex);
             more = false;
         }
         if (!more)

@@ -238,9 +238,9 @@ public sealed partial class PhysicsWorld
 
     private static string MethodName(ContactKind kind) => kind switch
     {
-        ContactKind.TriggerEnter => nameof(Component.OnTriggerEnter),
-        ContactKind.TriggerExit => nameof(Component.OnTriggerExit),
-        _ => nameof(Component.OnCollisionEnter),
+        ContactKind.TriggerEnter => "OnTriggerEnter",
+        ContactKind.TriggerExit => "OnTriggerExit",
+        _ => "OnCollisionEnter",
     };
 
     private void Deliver()
@@ -272,14 +272,10 @@ public sealed partial class PhysicsWorld
             var other = message.Other.Collider;
             try
             {
-                switch (message.Kind)
-                {
-                    case ContactKind.TriggerEnter: component.OnTriggerEnter(other); break;
-                    case ContactKind.TriggerExit: component.OnTriggerExit(other); break;
-                    case ContactKind.CollisionEnter:
-                        component.OnCollisionEnter(new Collision(other, message.Point, message.Normal, message.RelativeVelocity));
-                        break;
-                }
+                var collision = message.Kind == ContactKind.CollisionEnter
+                    ? new Collision(other, message.Point, message.Normal, message.RelativeVelocity)
+                    : default;
+                component.Receive(message.Kind, other, collision);
             }
             catch (Exception ex)
             {

@@ -116,7 +116,7 @@ public sealed class TweenRunner
         }
         catch (Exception ex)
         {
-            _engine.Log.Error($"Exception in a tween of {tween.Target ?? "a value"}: {ex}");
+            _engine.Log.Exception($"a tween of {tween.Target ?? "a value"}", ex);
             tween.Kill();
         }
     }

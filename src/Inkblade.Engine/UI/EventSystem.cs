@@ -99,7 +99,7 @@ public sealed class EventSystem
         }
         catch (Exception ex)
         {
-            _engine.Log.Error($"Exception in a widget's pointer handler: {ex}");
+            _engine.Log.Exception("a widget's pointer handler", ex);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class ImmediateGui
         }
         catch (Exception ex)
         {
-            _engine.Log.Error($"Exception in {owner}.OnImmediateGui: {ex}");
+            _engine.Log.Exception($"{owner}.OnImmediateGui", ex);
         }
     }
 }

@@ -17,12 +17,17 @@ public sealed class EnergyModel : Component
     private int refullEnergyStart;
     private int timeToFullRechange;
     private int timeToNextRechange;
+    private DateMaster? dateMaster;
 
     /// <summary>Raised after energy was spent, with the amount asked for.</summary>
     public event Action<int>? OnEnergyDecrased;
 
-    /// <summary>The clock the refill reads.</summary>
-    public DateMaster DateMaster { get; set; } = DateMaster.System;
+    /// <summary>The clock the refill reads: the engine's unless one is given.</summary>
+    public DateMaster DateMaster
+    {
+        get => dateMaster ??= DateMaster.Of(Engine);
+        set => dateMaster = value;
+    }
 
     public int MaxEnergy => maxEnergy;
 

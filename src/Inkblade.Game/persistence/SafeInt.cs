@@ -1,19 +1,22 @@
 using System.Globalization;
+using Inkblade.Engine.Core;
 
 namespace Inkblade.Game.Persistence;
 
 /// <summary>
 /// An integer kept masked in memory: the real value plus a random offset, so the plain number
-/// never sits in memory for a memory scanner to find. Arithmetic wraps like int; comparisons and
-/// the text form use the real value. A default or disposed value is 0.
+/// never sits in memory for a memory scanner to find. Masks are drawn from the engine's mask source
+/// (<see cref="GameEngine.Masks"/>), so a seeded run lays out the same memory every time; an operator's
+/// result takes a mask mixed from its operands'. Arithmetic wraps like int; comparisons and the text
+/// form use the real value. A default or disposed value is 0.
 /// </summary>
 public struct SafeInt : IEquatable<SafeInt>, IComparable<SafeInt>, IDisposable
 {
     private int offset;
     private int value;
 
-    public SafeInt(int value)
-        : this(value, Random.Shared.Next(-1000, 1000))
+    public SafeInt(int value, GameRandom masks)
+        : this(value, masks.Range(-1000, 1000))
     {
     }
 
@@ -23,15 +26,15 @@ public struct SafeInt : IEquatable<SafeInt>, IComparable<SafeInt>, IDisposable
         this.value = unchecked(value + offset);
     }
 
-    public static SafeInt operator +(SafeInt a, SafeInt b) => new(unchecked(a.GetValue() + b.GetValue()));
+    public static SafeInt operator +(SafeInt a, SafeInt b) => new(unchecked(a.GetValue() + b.GetValue()), MixedMask(a, b));
 
-    public static SafeInt operator -(SafeInt a, SafeInt b) => new(unchecked(a.GetValue() - b.GetValue()));
+    public static SafeInt operator -(SafeInt a, SafeInt b) => new(unchecked(a.GetValue() - b.GetValue()), MixedMask(a, b));
 
-    public static SafeInt operator *(SafeInt a, SafeInt b) => new(unchecked(a.GetValue() * b.GetValue()));
+    public static SafeInt operator *(SafeInt a, SafeInt b) => new(unchecked(a.GetValue() * b.GetValue()), MixedMask(a, b));
 
-    public static SafeInt operator /(SafeInt a, SafeInt b) => new(a.GetValue() / b.GetValue());
+    public static SafeInt operator /(SafeInt a, SafeInt b) => new(a.GetValue() / b.GetValue(), MixedMask(a, b));
 
-    public static SafeInt operator %(SafeInt a, SafeInt b) => new(a.GetValue() % b.GetValue());
+    public static SafeInt operator %(SafeInt a, SafeInt b) => new(a.GetValue() % b.GetValue(), MixedMask(a, b));
 
     public static bool operator ==(SafeInt a, SafeInt b) => a.GetValue() == b.GetValue();
 
@@ -44,6 +47,9 @@ public struct SafeInt : IEquatable<SafeInt>, IComparable<SafeInt>, IDisposable
     public static bool operator <=(SafeInt a, SafeInt b) => a.GetValue() <= b.GetValue();
 
     public static bool operator >=(SafeInt a, SafeInt b) => a.GetValue() >= b.GetValue();
+
+    /// <summary>A mask in [-1000, 999] that differs from both operands' in general.</summary>
+    private static int MixedMask(SafeInt a, SafeInt b) => (int)(unchecked((uint)(a.offset * 31 + b.offset * 17 + 523)) % 2000) - 1000;
 
     public readonly int GetValue() => unchecked(value - offset);
 

@@ -97,6 +97,38 @@ public class MeshSlicerTests
         Assert.Equal(Volume(slice.Positive), Volume(slice.Negative), Tolerance);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f, -0.5f)]
+    [InlineData(0.2f, 0.1f, 1f, -0.6f)]
+    public void A_cut_across_an_l_shaped_prism_fills_the_l(float nx, float ny, float nz, float d)
+    {
+        var prism = LPrism();
+        var plane = new Plane(new Vector3(nx, ny, nz), d);
+        Assert.Equal(3f, Volume(prism), Tolerance);
+
+        Assert.True(_slicer.TrySlice(prism, plane, out var slice));
+
+        AssertClosedPiece(slice.Positive, plane, above: true);
+        AssertClosedPiece(slice.Negative, plane, above: false);
+        Assert.Equal(3f, Volume(slice.Positive) + Volume(slice.Negative), Tolerance);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 0f, -1f)] // through the seam between two cubes, along their shared corners
+    [InlineData(1f, 0f, 0f, -1.5f)]
+    [InlineData(1f, 1f, 0f, -1.5f)] // through corners and across faces
+    public void A_row_of_cubes_cut_through_its_seams_gives_closed_pieces(float nx, float ny, float nz, float d)
+    {
+        var row = CubeRow(3);
+        var plane = new Plane(new Vector3(nx, ny, nz), d);
+
+        Assert.True(_slicer.TrySlice(row, plane, out var slice));
+
+        AssertClosedPiece(slice.Positive, plane, above: true);
+        AssertClosedPiece(slice.Negative, plane, above: false);
+        Assert.Equal(3f, Volume(slice.Positive) + Volume(slice.Negative), Tolerance);
+    }
+
     public static TheoryData<string, Vector3, float> NoCuts => new()
     {
         { "zero normal", Vector3.Zero, 0f },
@@ -170,6 +202,56 @@ public class MeshSlicerTests
     private static void AssertHullMatches(Mesh piece, Vector3[] hull)
     {
         Assert.Equal(piece.Vertices.Distinct().Order(VectorOrder.Instance), hull.Order(VectorOrder.Instance));
+    }
+
+    /// <summary>Unit cubes in a row along x from 0, outer faces only, each cube's faces its own quads, as voxel meshes come.</summary>
+    private static Mesh CubeRow(int count)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+        {
+            var i = vertices.Count;
+            vertices.AddRange([a, b, c, d]);
+            triangles.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
+        }
+        for (var x = 0; x < count; x++)
+        {
+            float l = x, r = x + 1;
+            Quad(new(l, 1, 0), new(l, 1, 1), new(r, 1, 1), new(r, 1, 0)); // top
+            Quad(new(l, 0, 0), new(r, 0, 0), new(r, 0, 1), new(l, 0, 1)); // bottom
+            Quad(new(l, 0, 1), new(r, 0, 1), new(r, 1, 1), new(l, 1, 1)); // front
+            Quad(new(l, 0, 0), new(l, 1, 0), new(r, 1, 0), new(r, 0, 0)); // back
+        }
+        Quad(new(0, 0, 0), new(0, 0, 1), new(0, 1, 1), new(0, 1, 0));
+        Quad(new(count, 0, 0), new(count, 1, 0), new(count, 1, 1), new(count, 0, 1));
+        var mesh = new Mesh("Row") { Vertices = [.. vertices], Triangles = [.. triangles] };
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>The L of three unit squares, (0,0) to (2,2) with the top right square missing, from z = 0 to 1.</summary>
+    private static Mesh LPrism()
+    {
+        Vector2[] outline = [new(0f, 0f), new(2f, 0f), new(2f, 1f), new(1f, 1f), new(1f, 2f), new(0f, 2f)];
+        int[] top = [0, 1, 2, 0, 2, 3, 0, 3, 5, 3, 4, 5];
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var z in new[] { 0f, 1f })
+            vertices.AddRange(outline.Select(p => new Vector3(p, z)));
+        for (var i = 0; i < top.Length; i += 3)
+        {
+            triangles.AddRange([top[i] + 6, top[i + 1] + 6, top[i + 2] + 6]);
+            triangles.AddRange([top[i + 2], top[i + 1], top[i]]);
+        }
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var j = (i + 1) % outline.Length;
+            triangles.AddRange([i, j, j + 6, i, j + 6, i + 6]);
+        }
+        var mesh = new Mesh("L") { Vertices = [.. vertices], Triangles = [.. triangles] };
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     private static Mesh Torus(float radius, float tube, int around, int across)

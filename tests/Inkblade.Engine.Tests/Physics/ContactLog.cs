@@ -10,11 +10,11 @@ internal sealed class ContactLog : Behaviour
 
     public List<Collision> Collisions { get; } = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => Entries.Add($"Enter:{other.Name}");
+    protected override void OnTriggerEnter(Collider other) => Entries.Add($"Enter:{other.Name}");
 
-    protected internal override void OnTriggerExit(Collider other) => Entries.Add($"Exit:{other.Name}");
+    protected override void OnTriggerExit(Collider other) => Entries.Add($"Exit:{other.Name}");
 
-    protected internal override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision)
     {
         Entries.Add($"Hit:{collision.Collider.Name}");
         Collisions.Add(collision);

@@ -75,9 +75,20 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(pyramid > 4000 && blade > 800 && ray > 20, $"wood on the left {pyramid}, wood by the blade {blade}, ray {ray}");
     }
 
+    [Fact]
+    public void A_headless_run_in_which_a_component_threw_goes_on_but_exits_1()
+    {
+        var run = GameProcess.Run("--headless", "--scene", "Faults", "--frames", "120", "--data-dir", DataDir);
+
+        Assert.Equal(1, run.ExitCode);
+        // Thrown in the first update and again a second later: the run went on after the first.
+        Assert.Equal(2, ThrownLines(run.Output));
+        Assert.Contains("2 exception(s) were logged", run.Errors);
+    }
+
     public static TheoryData<string[], string> BadCommandLines => new()
     {
-        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics." },
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics, Faults." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
@@ -147,6 +158,21 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(window.ExitCode == 0, window.Errors);
         Assert.Equal(EngineLog(headless.Output), EngineLog(window.Output));
     }
+
+    [DisplayFact]
+    public void In_the_window_a_component_that_throws_leaves_the_game_running()
+    {
+        var shot = Path.Combine(_folder, "faults.png");
+
+        var run = GameProcess.Run("--scene", "Faults", "--frames", "120", "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Equal(2, ThrownLines(run.Output));
+        Assert.True(File.Exists(shot));
+    }
+
+    private static int ThrownLines(string output) =>
+        output.ReplaceLineEndings("\n").Split('\n').Count(l => l.Contains("Error: Exception in Thrower (ThrowingComponent).Update"));
 
     /// <summary>The engine's own lines ("[frame] Level: text"), without the host's remarks about fonts and speed.</summary>
     private static List<string> EngineLog(string output) =>

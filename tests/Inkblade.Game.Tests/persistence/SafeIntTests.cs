@@ -1,3 +1,4 @@
+using Inkblade.Engine.Core;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Tests.Persistence;
@@ -14,7 +15,7 @@ public sealed class SafeIntTests
         Assert.False(a != b);
         Assert.Equal(a, b);
         Assert.Equal(a.GetHashCode(), b.GetHashCode());
-        Assert.Equal(1, new SafeInt(1).GetValue());
+        Assert.Equal(1, new SafeInt(1, new GameRandom(5)).GetValue());
     }
 
     [Theory]
@@ -46,10 +47,23 @@ public sealed class SafeIntTests
     [Fact]
     public void Disposed_and_default_values_are_zero()
     {
-        var value = new SafeInt(55);
+        var value = new SafeInt(55, new GameRandom(5));
         value.Dispose();
 
         Assert.Equal(0, value.GetValue());
         Assert.Equal(0, default(SafeInt).GetValue());
+    }
+
+    [Fact]
+    public void Masks_come_from_the_engine_and_leave_the_game_random_alone()
+    {
+        var masked = new HeadlessHost(new EngineOptions { Seed = 4 }).Engine;
+        var plain = new HeadlessHost(new EngineOptions { Seed = 4 }).Engine;
+
+        for (var i = 0; i < 10; i++)
+            _ = new SafeInt(i, masked.Masks) * new SafeInt(2, masked.Masks);
+
+        Assert.Equal(plain.Random.NextUInt(), masked.Random.NextUInt());
+        Assert.Equal(new GameRandom(99).NextUInt(), new HeadlessHost(new EngineOptions { MaskSeed = 99 }).Engine.Masks.NextUInt());
     }
 }
