@@ -179,6 +179,28 @@ public class BodyTests
     }
 
     [Fact]
+    public void Removing_a_body_leaves_its_colliders_static_and_undoes_its_joints()
+    {
+        var rig = new PhysicsRig(floor: false);
+        var anchor = rig.Body("Anchor", new Vector3(0f, 5f, 0f), kinematic: true);
+        var falling = rig.Body("Falling", new Vector3(2f, 5f, 0f));
+        falling.SceneObject.AddComponent<FixedJoint>().ConnectedBody = anchor;
+        rig.Step(10);
+
+        rig.Host.Engine.Destroy(anchor);
+        rig.Step();
+        rig.Host.Engine.Destroy(falling);
+        rig.Step();
+        var stoppedAt = falling.Transform.Position;
+        rig.Step(30);
+
+        Assert.Equal(stoppedAt, falling.Transform.Position);
+        Assert.Null(falling.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.True(rig.World.Raycast(stoppedAt + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("Falling", hit.Collider.Name);
+    }
+
+    [Fact]
     public void A_spring_joint_pulls_back_to_its_rest_distance()
     {
         var rig = new PhysicsRig(floor: false);

@@ -36,6 +36,21 @@ public class ContactTests
     }
 
     [Fact]
+    public void Layers_the_matrix_keeps_apart_send_no_trigger_messages()
+    {
+        var (zone, sword, blade) = TriggerScene(swordIsTrigger: false);
+        zone.SceneObject.Layer = 9;
+        blade.SceneObject.Layer = 8;
+        _rig.World.IgnoreLayerCollision(8, 9);
+
+        blade.Transform.Position = Vector3.Zero;
+        _rig.Step(3);
+
+        Assert.Empty(zone.Entries);
+        Assert.Empty(sword.Entries);
+    }
+
+    [Fact]
     public void Two_kinematic_triggers_moved_by_their_transforms_see_each_other()
     {
         var a = _rig.Body("A", new Vector3(0f, 0f, 0f), kinematic: true);
