@@ -54,8 +54,11 @@ public sealed class ExecutableTests : IDisposable
     public void The_physics_sandbox_shows_the_crate_pyramid_the_cut_crate_and_the_ray()
     {
         var shot = Path.Combine(_folder, "physics.png");
+        // A scripted run steps fixed frames, so the picture does not depend on how fast the machine draws.
+        var script = Path.Combine(_folder, "none.txt");
+        File.WriteAllText(script, "# no input\n");
 
-        var run = GameProcess.Run("--scene", "Physics", "--frames", "400", "--seed", "7", "--screenshot", shot, "--data-dir", DataDir);
+        var run = GameProcess.Run("--scene", "Physics", "--frames", "400", "--seed", "7", "--input", script, "--screenshot", shot, "--data-dir", DataDir);
 
         Assert.True(run.ExitCode == 0, run.Errors);
         var image = PngImage.Load(shot);
