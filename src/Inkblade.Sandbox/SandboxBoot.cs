@@ -2,6 +2,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Game.Content;
 using Inkblade.Sandbox.Drawing;
 using Inkblade.Sandbox.Faults;
+using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade.Sandbox;
@@ -13,6 +14,7 @@ public static class SandboxBoot
     {
         engine.Scenes.Register(WidgetGalleryScene.Recipe());
         engine.Scenes.Register(DrawingScene.Create(settings.DataDirectory));
+        engine.Scenes.Register(PhysicsScene.Recipe());
         engine.Scenes.Register(FaultsScene.Recipe());
     }
 }

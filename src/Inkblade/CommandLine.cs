@@ -23,10 +23,11 @@ internal static class CommandLine
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = $"Append the log to this file (default: {GameLauncher.DefaultLogFileName} in the data folder)." };
         var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
         var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
+        var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -40,6 +41,7 @@ internal static class CommandLine
             LogPath = result.GetValue(log),
             LevelsDirectory = result.GetValue(levels),
             Dev = result.GetValue(dev),
+            Hash = result.GetValue(hash),
         }));
         return root;
     }

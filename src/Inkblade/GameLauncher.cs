@@ -55,6 +55,8 @@ internal static class GameLauncher
             if (headless is not null)
             {
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+                if (options.Hash)
+                    Console.WriteLine(StateHash.Line(engine));
                 return ExitCodeOf(engine, logFile);
             }
             // A scripted window run steps like the headless host, so it replays the same game.
@@ -68,6 +70,8 @@ internal static class GameLauncher
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
             if (options.ScreenshotPath is not null)
                 Console.WriteLine($"Inkblade: screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}.");
+            if (options.Hash)
+                Console.WriteLine(StateHash.Line(engine));
             return 0;
         }
         catch (UsageException ex)

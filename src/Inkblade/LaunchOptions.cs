@@ -26,6 +26,9 @@ internal sealed record LaunchOptions
 
     public bool Dev { get; init; }
 
+    /// <summary>Print the world's state hash as the run's last line.</summary>
+    public bool Hash { get; init; }
+
     /// <summary>The first mistake in the combination of options, or null when it makes sense.</summary>
     public string? Problem() => this switch
     {

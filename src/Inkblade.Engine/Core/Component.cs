@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
 using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Resources;
 
@@ -35,6 +36,8 @@ public abstract class Component
     public Log Log => Engine.Log;
 
     public GameRandom Random => Engine.Random;
+
+    public PhysicsWorld Physics => Engine.Physics;
 
     public SceneManager Scenes => Engine.Scenes;
 
@@ -83,6 +86,18 @@ public abstract class Component
 
     /// <summary>Called every frame after tweens, while active and enabled.</summary>
     protected virtual void LateUpdate() { }
+
+    /// <summary>
+    /// Called after the physics step in which <paramref name="other"/> began to overlap a trigger of
+    /// this object or its body (or this object's collider entered <paramref name="other"/>, a trigger).
+    /// </summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Called after the step in which that overlap ended, or once either collider was disabled or destroyed.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Called after the physics step in which a collider of this object or its body began to touch another.</summary>
+    protected virtual void OnCollisionEnter(Collision collision) { }
 
     /// <summary>Called after the 2D step in which this object's collider and another began to overlap, one of them a trigger.</summary>
     protected virtual void OnTriggerEnter2D(Collider2D other) { }
@@ -224,6 +239,16 @@ public abstract class Component
             engine.DelayedCalls.Cancel(this, null);
             engine.Sequences.StopAll(this);
             engine.Components.MarkRemoved();
+        }
+    }
+
+    internal void Receive(ContactKind kind, Collider other, in Collision collision)
+    {
+        switch (kind)
+        {
+            case ContactKind.TriggerEnter: OnTriggerEnter(other); break;
+            case ContactKind.TriggerExit: OnTriggerExit(other); break;
+            case ContactKind.CollisionEnter: OnCollisionEnter(collision); break;
         }
     }
 

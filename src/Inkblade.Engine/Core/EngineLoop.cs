@@ -9,7 +9,8 @@ public interface IFrameRenderer
 }
 
 /// <summary>
-/// The frame, in order: input; time; fixed steps; starts, pointer routing to widgets and updates;
+/// The frame, in order: input; time; fixed steps (fixed updates, the physics step, its contact
+/// messages); starts, pointer routing to widgets and updates;
 /// delayed calls and sequences; tweens; late updates; immediate-mode labels; drawing; end of frame
 /// (destruction, scene loads). Both hosts run this one loop.
 /// </summary>
@@ -49,6 +50,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
         {
             time.InFixedStep = true;
             engine.Components.RunFixedUpdates(engine);
+            engine.Physics.Step(time.FixedDeltaTime);
             engine.Physics2D.Step((float)step);
             time.InFixedStep = false;
             time.FixedAccumulator -= step;

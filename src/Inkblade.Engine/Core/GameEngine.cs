@@ -1,4 +1,5 @@
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
 using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
@@ -35,6 +36,7 @@ public sealed class GameEngine
         Gui = new ImmediateGui(this);
         Physics2D = new PhysicsWorld2D(this);
         Preferences = options.Preferences ?? new InMemoryPreferenceStore();
+        Physics = new PhysicsWorld(this);
     }
 
     public Time Time { get; } = new();
@@ -49,6 +51,8 @@ public sealed class GameEngine
 
     public GameRandom Random { get; }
 
+    /// <summary>The 3D physics of the loaded scenes, stepped in every fixed step.</summary>
+    public PhysicsWorld Physics { get; }
     /// <summary>Draws the masks of values kept masked in memory; apart from <see cref="Random"/> so masking never shifts the game's draws.</summary>
     public GameRandom Masks { get; }
 

@@ -9,6 +9,8 @@ namespace Inkblade.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
+    private static long _lastStamp;
+
     private readonly List<Transform> _children = [];
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
@@ -16,12 +18,19 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _rotation = Quaternion.Identity;
     private bool _dirty = true;
+    private long _stamp = NextStamp();
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
 
     public Transform? Parent { get; private set; }
+
+    /// <summary>
+    /// Changes whenever this object's world placement may have changed: its own placement, its
+    /// parent or any ancestor's placement was set. Equal values mean nothing moved in between.
+    /// </summary>
+    public long Version => VersionBelow(null);
 
     public int ChildCount => _children.Count;
 
@@ -208,6 +217,18 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>The latest change on the path from this transform up to, not including, <paramref name="ancestor"/>.</summary>
+    internal long VersionBelow(Transform? ancestor)
+    {
+        var latest = 0L;
+        for (var t = this; t is not null && t != ancestor; t = t.Parent)
+            latest = Math.Max(latest, t._stamp);
+        return latest;
+    }
+
+    // One counter for every transform, so a later change anywhere above is always a larger stamp.
+    private static long NextStamp() => Interlocked.Increment(ref _lastStamp);
+
     private static float Divide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     private void ForceDirty()
@@ -218,11 +239,17 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        _stamp = NextStamp();
+        InvalidateMatrices();
+    }
+
+    private void InvalidateMatrices()
+    {
         if (_dirty)
             return;
         _dirty = true;
         foreach (var child in _children)
-            child.MarkDirty();
+            child.InvalidateMatrices();
     }
 
     private void Refresh()

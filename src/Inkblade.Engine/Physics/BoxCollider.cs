@@ -5,7 +5,18 @@ namespace Inkblade.Engine.Physics;
 /// <summary>A box in the object's local frame, given by its size and its centre.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+    private Vector3 _center;
 
-    public Vector3 Center { get; set; }
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; Changed(); }
+    }
+
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; Changed(); }
+    }
 }

@@ -10,6 +10,34 @@ public class HierarchyTests
     private Scene Scene => _host.Engine.Scenes.ActiveScene;
 
     [Fact]
+    public void A_transform_version_moves_with_its_own_placement_its_ancestors_and_its_parent_only()
+    {
+        var root = Scene.CreateObject("root");
+        var child = Scene.CreateObject("child");
+        child.Transform.SetParent(root.Transform);
+        var other = Scene.CreateObject("other");
+
+        var seen = child.Transform.Version;
+        _ = child.Transform.Position;
+        other.Transform.Position = Vector3.One;
+        Assert.Equal(seen, child.Transform.Version);
+
+        foreach (var change in new Action[]
+        {
+            () => root.Transform.Rotation = Rotations.Euler(0f, 30f, 0f),
+            () => child.Transform.LocalScale = new Vector3(2f, 2f, 2f),
+            () => child.Transform.SetParent(other.Transform),
+            () => other.Transform.Position = Vector3.Zero,
+        })
+        {
+            change();
+            Assert.NotEqual(seen, child.Transform.Version);
+            seen = child.Transform.Version;
+        }
+        Assert.Equal(seen, child.Transform.Version);
+    }
+
+    [Fact]
     public void World_placement_follows_the_parent_and_set_parent_keeps_or_resets_it()
     {
         var parent = Scene.CreateObject("parent");

@@ -85,6 +85,48 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
+    public void The_physics_sandbox_ends_with_the_same_state_hash_on_every_run()
+    {
+        string[] args = ["--headless", "--scene", "Physics", "--frames", "600", "--seed", "7", "--hash", "--data-dir", DataDir];
+
+        var first = GameProcess.Run(args);
+        var second = GameProcess.Run(args);
+
+        Assert.True(first.ExitCode == 0, first.Errors);
+        var line = first.Output.TrimEnd().Split('\n')[^1].TrimEnd();
+        Assert.Matches("^state hash: [0-9a-f]{16}$", line);
+        Assert.Equal(line, second.Output.TrimEnd().Split('\n')[^1].TrimEnd());
+    }
+
+    [DisplayFact]
+    public void The_physics_sandbox_shows_the_crate_pyramid_the_cut_crate_and_the_ray()
+    {
+        var shot = Path.Combine(_folder, "physics.png");
+        // A scripted run steps fixed frames, so the picture does not depend on how fast the machine draws.
+        var script = Path.Combine(_folder, "none.txt");
+        File.WriteAllText(script, "# no input\n");
+
+        var run = GameProcess.Run("--scene", "Physics", "--frames", "400", "--seed", "7", "--input", script, "--screenshot", shot, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var image = PngImage.Load(shot);
+        int Count(int fromX, int toX, Func<(byte R, byte G, byte B), bool> match)
+        {
+            var count = 0;
+            for (var y = 0; y < image.Height; y += 2)
+            {
+                for (var x = fromX; x < toX; x += 2)
+                    count += match(image[x, y]) ? 1 : 0;
+            }
+            return count;
+        }
+        static bool Wood((byte R, byte G, byte B) c) => c.R > 150 && c.R > c.G + 30 && c.G > c.B + 30;
+        // The pyramid fills much of the left half; the crate on the pedestal and its pieces show on the right.
+        var (pyramid, blade, ray) = (Count(0, 270, Wood), Count(330, 540, Wood), Count(0, 540, c => c.R > 200 && c.G > 170 && c.B < 90));
+        Assert.True(pyramid > 4000 && blade > 800 && ray > 20, $"wood on the left {pyramid}, wood by the blade {blade}, ray {ray}");
+    }
+
+    [Fact]
     public void A_headless_run_in_which_a_component_threw_goes_on_but_exits_1()
     {
         var run = GameProcess.Run("--headless", "--scene", "Faults", "--frames", "120", "--data-dir", DataDir);
@@ -98,7 +140,7 @@ public sealed class ExecutableTests : IDisposable
 
     public static TheoryData<string[], string> BadCommandLines => new()
     {
-        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Faults." },
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics, Faults." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },

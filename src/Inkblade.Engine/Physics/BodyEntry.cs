@@ -1,0 +1,45 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Inkblade.Engine.Physics;
+
+/// <summary>
+/// The world's record of one body: the object that carries it, its rigid body component (none for
+/// a static collider's own body), the simulated body and the colliders that make up its shape.
+/// </summary>
+internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigidBody body)
+{
+    public Transform Transform { get; } = transform;
+
+    public Rigidbody? Rigidbody { get; } = rigidbody;
+
+    public JRigidBody Body { get; } = body;
+
+    public List<ColliderEntry> Colliders { get; } = [];
+
+    public bool ShapesDirty { get; set; } = true;
+
+    /// <summary>The transform version last pushed to or written from the body.</summary>
+    public long Version { get; set; } = -1;
+
+    /// <summary>The object's world scale the shapes were built for.</summary>
+    public Vector3 Scale { get; set; }
+
+    /// <summary>Where the simulated body's origin (its centre of mass) sits in the object's unscaled frame.</summary>
+    public Vector3 CenterOfMass { get; set; }
+
+    public Vector3? MoveTarget { get; set; }
+
+    public Quaternion? RotateTarget { get; set; }
+
+    /// <summary>Placed or rebuilt by the world in this step, which a sleeping body's own flag does not show.</summary>
+    public bool Moved { get; set; }
+
+    /// <summary>Anything about the body may differ from the last step: it is awake, or the world moved it.</summary>
+    public bool Changing => Moved || Body.IsActive;
+
+    public bool Removed { get; set; }
+
+    public bool IsDynamic => Rigidbody is { IsKinematic: false };
+}

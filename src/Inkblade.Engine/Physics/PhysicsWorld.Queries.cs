@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Inkblade.Engine.Geometry;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Inkblade.Engine.Physics;
+
+// Ray and sphere queries, answered by the broad phase and then the shapes it names.
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre _queryFilter;
+    private readonly DynamicTree.RayCastFilterPost _raycastFilter;
+    private readonly Comparison<RaycastHit> _byDistance;
+    private readonly Comparison<Collider> _byAge;
+    private readonly List<IDynamicTreeProxy> _found = [];
+    private int _queryMask;
+    private bool _queryTriggers;
+    private int _queryMark;
+
+    /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/> whose layer is in the mask.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
+    {
+        hit = default;
+        if (!Unit(direction, out var unit) || !(maxDistance > 0f))
+            return false;
+        _queryMask = layerMask;
+        _queryTriggers = hitTriggers;
+        var tree = Simulation.DynamicTree;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, unit, _queryFilter, _raycastFilter, out var proxy, out var normal, out var distance)
+            : tree.RayCast(origin, unit, maxDistance, _queryFilter, _raycastFilter, out proxy, out normal, out distance);
+        if (!found || proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var entry))
+            return false;
+        hit = new RaycastHit(entry.Collider, origin + unit * distance, Normal(normal), distance);
+        return true;
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = true) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);
+
+    /// <summary>Every collider on the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
+    {
+        results.Clear();
+        if (!Unit(direction, out var unit) || !(maxDistance > 0f))
+            return 0;
+        _queryMask = layerMask;
+        _queryTriggers = hitTriggers;
+        _found.Clear();
+        JVector from = origin;
+        JVector along = unit;
+        Simulation.DynamicTree.Query(_found, in from, in along);
+        var mark = ++_queryMark;
+        foreach (var proxy in _found)
+        {
+            if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var entry) || !Accepts(entry)
+                || !shape.RayCast(in from, in along, out var normal, out var distance) || distance > maxDistance)
+                continue;
+            var hit = new RaycastHit(entry.Collider, origin + unit * distance, Normal(normal), distance);
+            if (entry.QueryMark != mark)
+            {
+                entry.QueryMark = mark;
+                results.Add(hit);
+                continue;
+            }
+            // A collider of many shapes is reported once, at its nearest hit.
+            for (var i = 0; i < results.Count; i++)
+            {
+                if (results[i].Collider == entry.Collider && distance < results[i].Distance)
+                    results[i] = hit;
+            }
+        }
+        CollectionsMarshal.AsSpan(results).Sort(_byDistance);
+        return results.Count;
+    }
+
+    public RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool hitTriggers = true)
+    {
+        var results = new List<RaycastHit>();
+        RaycastAll(ray.Origin, ray.Direction, results, maxDistance, layerMask, hitTriggers);
+        return [.. results];
+    }
+
+    /// <summary>Every collider touching the sphere whose layer is in the mask, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        results.Clear();
+        if (!(radius >= 0f))
+            return 0;
+        _queryMask = layerMask;
+        _queryTriggers = hitTriggers;
+        _found.Clear();
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        Simulation.DynamicTree.Query(_found, in box);
+        var sphere = new SphereSupport(radius);
+        JVector position = center;
+        var mark = ++_queryMark;
+        foreach (var proxy in _found)
+        {
+            if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var entry) || entry.QueryMark == mark || !Accepts(entry))
+                continue;
+            var body = shape.RigidBody;
+            if (!NarrowPhase.Overlap(in sphere, shape, JQuaternion.Identity, body.Orientation, in position, body.Position))
+                continue;
+            entry.QueryMark = mark;
+            results.Add(entry.Collider);
+        }
+        // The broad phase's order is not the same from run to run; the oldest collider comes first.
+        CollectionsMarshal.AsSpan(results).Sort(_byAge);
+        return results.Count;
+    }
+
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true)
+    {
+        var results = new List<Collider>();
+        OverlapSphere(center, radius, results, layerMask, hitTriggers);
+        return [.. results];
+    }
+
+    private static bool Unit(Vector3 direction, out Vector3 unit)
+    {
+        var length = direction.Length();
+        unit = length > 1e-12f && float.IsFinite(length) ? direction / length : default;
+        return length > 1e-12f && float.IsFinite(length);
+    }
+
+    private static Vector3 Normal(JVector normal)
+    {
+        var length = normal.Length();
+        return length > 1e-12f ? (Vector3)normal / length : Vector3.Zero;
+    }
+
+    private bool Accepts(ColliderEntry entry) => (_queryMask & (1 << entry.Layer)) != 0 && (_queryTriggers || !entry.IsTrigger);
+
+    private bool AcceptProxy(IDynamicTreeProxy proxy) => proxy is RigidBodyShape shape && _shapes.TryGetValue(shape, out var entry) && Accepts(entry);
+
+    private int CompareHits(RaycastHit a, RaycastHit b)
+    {
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : CompareColliders(a.Collider, b.Collider);
+    }
+
+    private int CompareColliders(Collider a, Collider b) => _colliders[a].Id.CompareTo(_colliders[b].Id);
+
+    private static bool AcceptRayHit(DynamicTree.RayCastResult result) => true;
+}

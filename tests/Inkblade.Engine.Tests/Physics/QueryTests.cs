@@ -1,0 +1,98 @@
+using System.Numerics;
+using Inkblade.Engine.Physics;
+
+namespace Inkblade.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private const int Weapon = 8;
+
+    private readonly PhysicsRig _rig = new(floor: false);
+    private readonly BoxCollider _near;
+    private readonly BoxCollider _middle;
+    private readonly BoxCollider _far;
+
+    public QueryTests()
+    {
+        // Three boxes along +x, the middle one on the weapon layer; the far one moves with a body.
+        _far = _rig.Body("Far", new Vector3(6f, 0f, 0f), gravity: false).GetComponent<BoxCollider>()!;
+        _near = _rig.Box("Near", new Vector3(2f, 0f, 0f));
+        _middle = _rig.Box("Middle", new Vector3(4f, 0f, 0f));
+        _middle.SceneObject.Layer = Weapon;
+        _rig.Step();
+    }
+
+    [Fact]
+    public void Raycast_finds_the_nearest_collider_with_point_normal_and_distance()
+    {
+        Assert.True(_rig.World.Raycast(Vector3.Zero, new Vector3(2f, 0f, 0f), out var hit));
+
+        Assert.Same(_near, hit.Collider);
+        Assert.Equal(1.5f, hit.Distance, 1e-3f);
+        Assert.Equal(1.5f, hit.Point.X, 1e-3f);
+        Assert.Equal(-1f, hit.Normal.X, 1e-3f);
+        Assert.False(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out _, maxDistance: 1.4f));
+        Assert.False(_rig.World.Raycast(Vector3.Zero, -Vector3.UnitX, out _));
+    }
+
+    [Fact]
+    public void RaycastAll_returns_every_hit_nearest_first_and_masks_drop_layers()
+    {
+        var hits = new List<RaycastHit>();
+        _rig.World.RaycastAll(new Vector3(10f, 0f, 0f), -Vector3.UnitX, hits);
+        Assert.Equal(["Far", "Middle", "Near"], hits.Select(h => h.Collider.Name));
+        Assert.Equal([3.5f, 5.5f, 7.5f], hits.Select(h => MathF.Round(h.Distance, 3)));
+
+        var withoutWeapons = PhysicsWorld.AllLayers & ~(1 << Weapon);
+        _rig.World.RaycastAll(new Vector3(10f, 0f, 0f), -Vector3.UnitX, hits, layerMask: withoutWeapons);
+        Assert.Equal(["Far", "Near"], hits.Select(h => h.Collider.Name));
+
+        Assert.True(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out var weapon, layerMask: 1 << Weapon));
+        Assert.Same(_middle, weapon.Collider);
+        Assert.Equal(2, _rig.World.RaycastAll(new Vector3(10f, 0f, 0f), -Vector3.UnitX, hits, maxDistance: 6f));
+    }
+
+    [Fact]
+    public void OverlapSphere_finds_the_colliders_it_touches_on_the_mask()
+    {
+        var found = new List<Collider>();
+
+        _rig.World.OverlapSphere(new Vector3(3f, 0f, 0f), 0.6f, found);
+        Assert.Equal(["Middle", "Near"], found.Select(c => c.Name).Order());
+
+        _rig.World.OverlapSphere(new Vector3(3f, 0f, 0f), 0.6f, found, layerMask: ~(1 << Weapon));
+        Assert.Equal(["Near"], found.Select(c => c.Name));
+
+        // The box's corner region: inside the bounding box of the sphere but not touching it.
+        Assert.Empty(_rig.World.OverlapSphere(new Vector3(2.9f, 0.9f, 0.9f), 0.3f));
+        Assert.Same(_far, Assert.Single(_rig.World.OverlapSphere(new Vector3(6f, 0f, 0f), 0.1f)));
+    }
+
+    [Fact]
+    public void Queries_skip_disabled_colliders_and_see_moved_ones_after_the_step()
+    {
+        _near.Enabled = false;
+        Assert.True(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Same(_middle, hit.Collider);
+
+        _near.Enabled = true;
+        _middle.Transform.Position = new Vector3(4f, 5f, 0f);
+        _rig.Step();
+        Assert.True(_rig.World.Raycast(new Vector3(4f, 10f, 0f), -Vector3.UnitY, out var moved));
+        Assert.Same(_middle, moved.Collider);
+        Assert.True(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out var back));
+        Assert.Same(_near, back.Collider);
+    }
+
+    [Fact]
+    public void Triggers_answer_queries_unless_asked_not_to()
+    {
+        _near.IsTrigger = true;
+        _rig.Step();
+
+        Assert.True(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Same(_near, hit.Collider);
+        Assert.True(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out var solid, hitTriggers: false));
+        Assert.Same(_middle, solid.Collider);
+    }
+}
