@@ -11,7 +11,8 @@ internal sealed class FrameScene
 
     public List<Camera> Cameras { get; } = [];
 
-    public List<MeshRenderer> MeshRenderers { get; } = [];
+    /// <summary>Active renderers whose object has a mesh with vertices, in scene order.</summary>
+    public List<MeshDraw> Meshes { get; } = [];
 
     public List<SpriteRenderer> Sprites { get; } = [];
 
@@ -24,18 +25,19 @@ internal sealed class FrameScene
     public void Collect(SceneManager scenes)
     {
         Cameras.Clear();
-        MeshRenderers.Clear();
+        Meshes.Clear();
         Sprites.Clear();
         Canvases.Clear();
         _lights.Clear();
-        foreach (var scene in scenes.LoadedScenes)
-            Gather(scene);
+        var loaded = scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
+            Gather(loaded[i]);
         if (scenes.PersistentScene is { } persistent)
             Gather(persistent);
 
         MainCamera = Camera.MainOf(Cameras);
         Cameras.RemoveAll(static c => !c.IsActiveAndEnabled);
-        MeshRenderers.RemoveAll(static r => !r.IsActiveAndEnabled);
+        Meshes.RemoveAll(static m => !m.Renderer.IsActiveAndEnabled);
         Sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is null);
         Canvases.RemoveAll(static c => !c.IsActiveAndEnabled);
         Light = _lights.Find(static l => l.IsActiveAndEnabled);
@@ -58,18 +60,24 @@ internal sealed class FrameScene
         if (!sceneObject.ActiveInHierarchy)
             return;
         var components = sceneObject.Components;
+        MeshRenderer? meshRenderer = null;
+        MeshFilter? filter = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case { IsDestroyed: true }: break;
                 case Camera camera: Cameras.Add(camera); break;
-                case MeshRenderer renderer: MeshRenderers.Add(renderer); break;
+                case MeshRenderer renderer: meshRenderer ??= renderer; break;
+                case MeshFilter meshFilter: filter ??= meshFilter; break;
                 case SpriteRenderer sprite: Sprites.Add(sprite); break;
                 case Canvas canvas: Canvases.Add(canvas); break;
                 case Light light: _lights.Add(light); break;
             }
         }
+        // The filter comes from the same walk, so no pass looks it up again.
+        if (meshRenderer is not null && filter?.Mesh is { VertexCount: > 0 } mesh)
+            Meshes.Add(new MeshDraw(meshRenderer, mesh));
         var transform = sceneObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
             Gather(transform.GetChild(i).SceneObject);

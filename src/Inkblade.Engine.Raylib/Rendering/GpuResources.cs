@@ -9,7 +9,8 @@ internal sealed class GpuResources : IDisposable
         m => m.Version,
         GpuMesh.Upload,
         (m, old) => { old.Release(); return GpuMesh.Upload(m); },
-        g => g.Release());
+        g => g.Release(),
+        m => m.FilterCount == 0);
 
     public GpuCache<Texture2D, GpuTexture> Textures { get; } = new(
         t => t.Version,

@@ -26,10 +26,11 @@ internal sealed unsafe class MeshPass : IDisposable
     public void Draw(FrameScene frame)
     {
         SetLight(frame.Light);
-        foreach (var renderer in frame.MeshRenderers)
+        var meshes = frame.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
         {
-            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0)
+            var (renderer, mesh) = meshes[i];
+            if (mesh.Triangles.Length == 0)
                 continue;
             var gpu = _gpu.Meshes.Get(mesh);
             var material = renderer.Material;

@@ -23,14 +23,12 @@ internal sealed class ShadowPass
     public void Draw(FrameScene frame)
     {
         _blobs.Clear();
-        foreach (var renderer in frame.MeshRenderers)
+        var meshes = frame.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
         {
-            if (!renderer.CastsShadow)
-                continue;
-            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
-            if (mesh is null || mesh.VertexCount == 0)
-                continue;
-            ShadowLayout.Add(_blobs, WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
+            var (renderer, mesh) = meshes[i];
+            if (renderer.CastsShadow)
+                ShadowLayout.Add(_blobs, WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
         }
         if (_blobs.Count == 0)
             return;

@@ -7,17 +7,20 @@ public class GpuCacheTests
     private sealed class Source
     {
         public int Version { get; set; }
+
+        public bool Shown { get; set; } = true;
     }
 
     private sealed class Journal
     {
         public List<string> Calls { get; } = [];
 
-        public GpuCache<Source, string> Cache() => new(
+        public GpuCache<Source, string> Cache(Func<Source, bool>? unused = null) => new(
             s => s.Version,
             s => Note($"upload v{s.Version}"),
             (s, old) => Note($"refresh {old} to v{s.Version}"),
-            g => Calls.Add($"release {g}"));
+            g => Calls.Add($"release {g}"),
+            unused);
 
         private string Note(string call)
         {
@@ -63,5 +66,24 @@ public class GpuCacheTests
         cache.Clear();
         Assert.Equal("release gpu1", journal.Calls[^1]);
         Assert.Equal(0, cache.Count);
+    }
+
+    [Fact]
+    public void A_source_that_is_no_longer_shown_is_released_at_the_end_of_that_frame()
+    {
+        var journal = new Journal();
+        var cache = journal.Cache(s => !s.Shown);
+        var kept = new Source();
+        var dropped = new Source();
+        cache.Get(kept);
+        cache.Get(dropped);
+        cache.EndFrame();
+        Assert.Equal(2, cache.Count);
+
+        dropped.Shown = false;
+        cache.EndFrame();
+
+        Assert.Equal(1, cache.Count);
+        Assert.Equal("release gpu2", journal.Calls[^1]);
     }
 }
