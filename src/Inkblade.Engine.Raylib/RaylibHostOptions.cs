@@ -21,4 +21,7 @@ public sealed record RaylibHostOptions
     public double? FixedFrameTime { get; init; }
 
     public bool Antialiasing { get; init; } = true;
+
+    /// <summary>When set, every shown frame's time is noted there.</summary>
+    public FrameStats? Stats { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Raylib.Rendering;
@@ -40,6 +41,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>When set, the next drawn frame is saved there as PNG before it is shown; then it is cleared.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Time the last frame spent in the buffer swap, most of it waiting for the display.</summary>
+    public double PresentSeconds { get; private set; }
+
     public void Draw(GameEngine engine)
     {
         var width = engine.Screen.Width;
@@ -70,7 +74,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         finally
         {
+            var presenting = Stopwatch.GetTimestamp();
             Rl.EndDrawing();
+            PresentSeconds = Stopwatch.GetElapsedTime(presenting).TotalSeconds;
             _gpu.EndFrame();
         }
     }

@@ -15,10 +15,11 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one." };
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Write the log to this file (default: inkblade.log in the data folder)." };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
 
         var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, frameStats,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -30,6 +31,7 @@ internal static class CommandLine
             Scene = result.GetValue(scene),
             InputPath = result.GetValue(input),
             LogPath = result.GetValue(log),
+            FrameStats = result.GetValue(frameStats),
         }));
         return root;
     }

@@ -13,6 +13,10 @@ internal static class GameLauncher
     /// <summary>The log of the latest run, in the data folder unless --log names another file.</summary>
     public const string DefaultLogFileName = "inkblade.log";
 
+    /// <summary>Frames kept for --frame-stats when --frames does not say; allocations count after the warm-up.</summary>
+    private const int FrameStatsCapacity = 100_000;
+    private const int FrameStatsWarmUp = 300;
+
     public static int Run(LaunchOptions options)
     {
         var sinks = new List<TextWriter>();
@@ -57,9 +61,12 @@ internal static class GameLauncher
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
+                Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, script);
             host.Run();
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
+            if (host.Stats is { } stats)
+                Console.WriteLine($"Inkblade: {stats.Summary()}.");
             if (options.ScreenshotPath is not null)
                 Console.WriteLine($"Inkblade: screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}.");
             return 0;

@@ -22,10 +22,13 @@ internal sealed record LaunchOptions
 
     public string? LogPath { get; init; }
 
+    public bool FrameStats { get; init; }
+
     /// <summary>The first mistake in the combination of options, or null when it makes sense.</summary>
     public string? Problem() => this switch
     {
         { Headless: true, ScreenshotPath: not null } => "--screenshot needs the window; it cannot be used with --headless.",
+        { Headless: true, FrameStats: true } => "--frame-stats measures the window; it cannot be used with --headless.",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
         { ScreenshotPath: { } path } when !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) =>
             $"--screenshot writes PNG files; give a name ending in .png (got '{path}').",
