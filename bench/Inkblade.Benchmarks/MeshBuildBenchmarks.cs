@@ -1,13 +1,18 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Inkcraft.Renderers.VoxelRenderer;
 
 namespace Inkblade.Benchmarks;
 
 /// <summary>
 /// Building the cube mesh of a typical drawing (a 95-cell blade with a guard on a 24 × 24 canvas:
-/// 306 faces) and of an all-filled 64 × 64 grid (8,448 faces). Quads per second = faces ÷ mean time.
+/// 306 faces) and of an all-filled 64 × 64 grid (8,448 faces), timed per face: quads per second =
+/// 1 ÷ mean. Each runs with the runtime's default heap settings and with the game's, which keep
+/// arrays up to 2 MB out of the large-object heap.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(HeapSettings))]
 public class MeshBuildBenchmarks
 {
     public const int TypicalFaces = 306;
@@ -53,5 +58,15 @@ public class MeshBuildBenchmarks
         }
         grid[0, 0] = 2;
         return grid;
+    }
+
+    private sealed class HeapSettings : ManualConfig
+    {
+        public HeapSettings()
+        {
+            var job = Job.Default.WithWarmupCount(3).WithIterationCount(10);
+            AddJob(job.WithId("default heap"));
+            AddJob(job.WithId("game heap").WithEnvironmentVariables(new EnvironmentVariable("DOTNET_GCLOHThreshold", "0x200000")));
+        }
     }
 }

@@ -50,9 +50,9 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
     {
         var sorted = times[..count];
         Array.Sort(sorted);
-        var worst = Array.IndexOf(times, sorted[^1], 0, count);
+        var slowest = Enumerable.Range(0, count).OrderByDescending(i => times[i]).Take(4).Select(i => $"{i + 1}: {Ms(times[i])}");
         return string.Create(CultureInfo.InvariantCulture,
-            $"p50 {Ms(Percentile(sorted, 0.50))} ms, p99 {Ms(Percentile(sorted, 0.99))} ms, worst {Ms(sorted[^1])} ms (frame {worst + 1}), {sorted.Count(s => s > 1.0 / 30.0)} over 33 ms");
+            $"p50 {Ms(Percentile(sorted, 0.50))} ms, p99 {Ms(Percentile(sorted, 0.99))} ms, worst {Ms(sorted[^1])} ms, {sorted.Count(s => s > 1.0 / 30.0)} over 33 ms (slowest frames {string.Join(", ", slowest)})");
     }
 
     private static double Percentile(double[] sorted, double share) => sorted[Math.Min((int)Math.Ceiling(share * sorted.Length) - 1, sorted.Length - 1)];

@@ -110,11 +110,12 @@ public sealed class Mesh(string name = "Mesh")
             Bounds = default;
             return;
         }
+        // The native forms skip the NaN and signed-zero rules, which bounds do not need: several times faster.
         Vector3 min = _vertices[0], max = _vertices[0];
         foreach (var v in _vertices)
         {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
+            min = Vector3.MinNative(min, v);
+            max = Vector3.MaxNative(max, v);
         }
         Bounds = Bounds.FromMinMax(min, max);
     }

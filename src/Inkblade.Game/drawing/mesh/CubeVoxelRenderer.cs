@@ -11,8 +11,8 @@ namespace Inkcraft.Renderers.VoxelRenderer;
 /// the origin.
 /// </summary>
 /// <remarks>
-/// One pass counts the open faces, a second writes positions, normals, UVs and indices straight
-/// into arrays of exactly that size, which the mesh then keeps.
+/// One pass notes and counts the open faces, a second writes positions, normals, UVs and indices
+/// straight into arrays of exactly that size, which the mesh then keeps.
 /// </remarks>
 public sealed class CubeVoxelRenderer : VoxelRenderer
 {
@@ -23,6 +23,7 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
 
     private readonly VoxelData _data = new(new byte[0, 0]);
     private readonly Vector3[] _corners = new Vector3[FaceCount * 4];
+    private byte[] _open = [];
     private Vector3[] _vertices = [];
     private int[] _triangles = [];
     private float _scale = 1f;
@@ -72,12 +73,20 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
     {
         int rows = _data.Width, columns = _data.Depth;
         var cells = MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(grid), grid.Length);
-        var faces = CountFaces(cells, rows, columns);
+        if (_open.Length < cells.Length)
+            _open = new byte[cells.Length];
+        var open = _open.AsSpan(0, cells.Length);
+        var faces = FindOpenFaces(cells, open, rows, columns);
+
         var vertexCount = faces * 4;
         _vertices = GC.AllocateUninitializedArray<Vector3>(vertexCount);
         var normals = GC.AllocateUninitializedArray<Vector3>(vertexCount);
         var uv = GC.AllocateUninitializedArray<Vector2>(vertexCount);
         _triangles = GC.AllocateUninitializedArray<int>(faces * 6);
+        Span<Vector3> positions = _vertices, normalSpan = normals;
+        Span<Vector2> uvSpan = uv;
+        Span<int> triangles = _triangles;
+        ReadOnlySpan<Vector3> corners = _corners;
 
         var v = 0;
         var t = 0;
@@ -86,29 +95,34 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
         {
             for (var r = 0; r < rows; r++)
             {
-                if (cells[r * columns + c] == 0)
+                int mask = open[r * columns + c];
+                if (mask == 0)
                     continue;
-                var open = OpenFaces(cells, rows, columns, r, c);
                 var centre = Turn(new Vector3(_scale * r, 0f, _scale * c));
                 for (var direction = 0; direction < FaceCount; direction++)
                 {
-                    if ((open & (1 << direction)) == 0)
+                    if ((mask & (1 << direction)) == 0)
                         continue;
-                    var normal = FaceNormals[direction];
-                    for (var k = 0; k < 4; k++)
-                    {
-                        var corner = centre + _corners[direction * 4 + k];
-                        _vertices[v + k] = corner;
-                        normals[v + k] = normal;
-                        uv[v + k] = new Vector2(corner.X, corner.Y);
-                    }
+                    var face = corners.Slice(direction * 4, 4);
+                    var p = positions.Slice(v, 4);
+                    var q = uvSpan.Slice(v, 4);
+                    p[0] = centre + face[0];
+                    p[1] = centre + face[1];
+                    p[2] = centre + face[2];
+                    p[3] = centre + face[3];
+                    q[0] = new Vector2(p[0].X, p[0].Y);
+                    q[1] = new Vector2(p[1].X, p[1].Y);
+                    q[2] = new Vector2(p[2].X, p[2].Y);
+                    q[3] = new Vector2(p[3].X, p[3].Y);
+                    normalSpan.Slice(v, 4).Fill(FaceNormals[direction]);
+                    var tri = triangles.Slice(t, 6);
+                    tri[0] = v;
+                    tri[1] = v + 1;
+                    tri[2] = v + 2;
+                    tri[3] = v;
+                    tri[4] = v + 2;
+                    tri[5] = v + 3;
                     v += 4;
-                    _triangles[t] = v - 4;
-                    _triangles[t + 1] = v - 3;
-                    _triangles[t + 2] = v - 2;
-                    _triangles[t + 3] = v - 4;
-                    _triangles[t + 4] = v - 2;
-                    _triangles[t + 5] = v - 1;
                     t += 6;
                 }
             }
@@ -131,15 +145,18 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
         return normals;
     }
 
-    private static int CountFaces(ReadOnlySpan<byte> cells, int rows, int columns)
+    /// <summary>Notes each cell's open faces, one bit per direction (0 for an empty cell), and counts them.</summary>
+    private static int FindOpenFaces(ReadOnlySpan<byte> cells, Span<byte> open, int rows, int columns)
     {
         var faces = 0;
         for (var r = 0; r < rows; r++)
         {
             for (var c = 0; c < columns; c++)
             {
-                if (cells[r * columns + c] != 0)
-                    faces += int.PopCount(OpenFaces(cells, rows, columns, r, c));
+                var i = r * columns + c;
+                var mask = cells[i] == 0 ? 0 : OpenFaces(cells, rows, columns, r, c);
+                open[i] = (byte)mask;
+                faces += int.PopCount(mask);
             }
         }
         return faces;
