@@ -25,6 +25,9 @@ internal static class GameLauncher
         {
             if (options.Problem() is { } problem)
                 throw new UsageException(problem);
+            // While the window opens and the loading screen shows, so no frame of play waits for the compiler.
+            if (!options.Headless)
+                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
             var script = options.InputPath is null ? null : ReadScript(options.InputPath);
             var engineOptions = new EngineOptions { Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks };
