@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Raylib.Rendering;
 using Inkblade.Engine.Raylib.UI;
 using Inkblade.Engine.Rendering;
@@ -33,6 +34,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _font = UiFont.Load();
         _canvases = new CanvasPass(WidgetPainters.Create(_gpu, _font));
         _labels = new ImmediateLabelPass(_font);
+        WarmUp();
     }
 
     /// <summary>The TTF used for text, or null when the built-in bitmap font stands in.</summary>
@@ -86,6 +88,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _meshes.Dispose();
         _font.Dispose();
         _gpu.Dispose();
+    }
+
+    /// <summary>
+    /// A software renderer compiles the code for each draw state when it is first used (some 15 ms
+    /// for the lit meshes): draw each kind once before the first frame, so the switch into a scene
+    /// full of meshes does not pay for it. The first frame clears what this leaves behind.
+    /// </summary>
+    private void WarmUp()
+    {
+        var box = GpuMesh.Upload(MeshPrimitives.Box(Vector3.One));
+        Rl.BeginMode3D(Placeholder);
+        _meshes.WarmUp(box);
+        _shadows.WarmUp();
+        Rl.EndMode3D();
+        Rlgl.DrawRenderBatchActive();
+        box.Release();
     }
 
     private static void DrawSky(Camera? camera, int width, int height)

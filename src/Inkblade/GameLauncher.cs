@@ -64,6 +64,7 @@ internal static class GameLauncher
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
+                Antialiasing = options.Multisampling > 0,
                 Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, script);
             host.Run();

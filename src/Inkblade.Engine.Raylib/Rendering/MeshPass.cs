@@ -44,6 +44,19 @@ internal sealed unsafe class MeshPass : IDisposable
         }
     }
 
+    /// <summary>Draws a mesh lit and unlit, so the GPU has prepared both before a scene needs them.</summary>
+    public void WarmUp(GpuMesh gpu)
+    {
+        SetLight(null);
+        foreach (var lit in (ReadOnlySpan<bool>)[true, false])
+        {
+            _shader.SetLit(lit);
+            _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = Magenta.ToRaylib();
+            foreach (var part in gpu.Parts)
+                Rl.DrawMesh(part, _material, Matrix4x4.Identity);
+        }
+    }
+
     public void Dispose()
     {
         // The default material's texture is raylib's shared one; only the map array is ours.

@@ -30,6 +30,20 @@ internal sealed class ShadowPass
             if (renderer.CastsShadow)
                 ShadowLayout.Add(_blobs, WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
         }
+        DrawBlobs();
+    }
+
+    /// <summary>Draws one blob, so the GPU has prepared its state before a scene needs it.</summary>
+    public void WarmUp()
+    {
+        _blobs.Clear();
+        _blobs.Add(new ShadowBlob(Vector2.Zero, Vector2.One, 0f));
+        DrawBlobs();
+        _blobs.Clear();
+    }
+
+    private void DrawBlobs()
+    {
         if (_blobs.Count == 0)
             return;
 

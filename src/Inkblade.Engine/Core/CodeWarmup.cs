@@ -13,10 +13,12 @@ public static class CodeWarmup
     private const BindingFlags Declared =
         BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
-    /// <summary>Starts compiling on a low-priority background thread and returns it.</summary>
+    /// <summary>Starts compiling on low-priority background threads; the returned one ends when all is done.</summary>
     public static Thread Start(params Assembly[] assemblies)
     {
-        var thread = new Thread(() => Compile(assemblies))
+        // A few compilers side by side finish well before a loading screen ends; the rest of the machine stays free.
+        var workers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        var thread = new Thread(() => Compile(assemblies, workers))
         {
             IsBackground = true,
             Name = "Code warm-up",
@@ -27,21 +29,19 @@ public static class CodeWarmup
     }
 
     /// <summary>Compiles every method with a body that needs no type arguments; returns how many.</summary>
-    public static int Compile(IEnumerable<Assembly> assemblies)
+    public static int Compile(IEnumerable<Assembly> assemblies, int workers = 1)
     {
+        var types = assemblies.SelectMany(Types).Where(t => !t.ContainsGenericParameters).ToArray();
         var compiled = 0;
-        foreach (var assembly in assemblies)
+        Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = workers }, type =>
         {
-            foreach (var type in Types(assembly))
-            {
-                if (type.ContainsGenericParameters)
-                    continue;
-                foreach (var method in type.GetMethods(Declared))
-                    compiled += Prepare(method) ? 1 : 0;
-                foreach (var constructor in type.GetConstructors(Declared))
-                    compiled += Prepare(constructor) ? 1 : 0;
-            }
-        }
+            var count = 0;
+            foreach (var method in type.GetMethods(Declared))
+                count += Prepare(method) ? 1 : 0;
+            foreach (var constructor in type.GetConstructors(Declared))
+                count += Prepare(constructor) ? 1 : 0;
+            Interlocked.Add(ref compiled, count);
+        });
         return compiled;
     }
 
