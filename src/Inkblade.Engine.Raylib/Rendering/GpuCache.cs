@@ -1,23 +1,18 @@
 namespace Inkblade.Engine.Raylib.Rendering;
 
 /// <summary>
-/// GPU copies of engine resources, refreshed when the source's version changes. A source that
-/// says when it is no longer shown is released at the end of that frame; the others once they
-/// have not been drawn for a while.
+/// GPU copies of engine resources, refreshed when the source's version changes and released at
+/// the end of the first frame in which nothing live shows the source any more.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu>(
     Func<TSource, int> version,
     Func<TSource, TGpu> upload,
     Func<TSource, TGpu, TGpu> refresh,
     Action<TGpu> release,
-    Func<TSource, bool>? unused = null)
+    Func<TSource, bool> unused)
     where TSource : class
 {
-    private const int EvictAfterFrames = 600;
-    private const int SweepEveryFrames = 300;
-
     private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private int _frame;
 
     public int Count => _entries.Count;
 
@@ -35,20 +30,16 @@ internal sealed class GpuCache<TSource, TGpu>(
             _entries[source] = entry;
         }
         entry.Version = current;
-        entry.LastUsed = _frame;
         return entry.Gpu;
     }
 
-    /// <summary>Counts a drawn frame and releases what is no longer used.</summary>
+    /// <summary>Releases the copies of sources nothing shows any more.</summary>
     public void EndFrame()
     {
-        _frame++;
-        if (unused is null && _frame % SweepEveryFrames != 0)
-            return;
         // Removing the current entry does not disturb a dictionary's enumeration.
         foreach (var (source, entry) in _entries)
         {
-            if (unused is null ? _frame - entry.LastUsed > EvictAfterFrames : unused(source))
+            if (unused(source))
             {
                 release(entry.Gpu);
                 _entries.Remove(source);
@@ -67,6 +58,5 @@ internal sealed class GpuCache<TSource, TGpu>(
     {
         public TGpu Gpu = default!;
         public int Version;
-        public int LastUsed;
     }
 }

@@ -16,7 +16,8 @@ internal sealed class GpuResources : IDisposable
         t => t.Version,
         GpuTexture.Upload,
         (t, old) => old.Refresh(t),
-        g => g.Release());
+        g => g.Release(),
+        t => t.UserCount == 0);
 
     public void EndFrame()
     {

@@ -25,6 +25,9 @@ public sealed class Texture2D
 
     public int Version { get; private set; }
 
+    /// <summary>Live images and sprite renderers showing this texture; a backend frees its GPU copy once none do.</summary>
+    public int UserCount { get; internal set; }
+
     /// <summary>Nearest-pixel sampling keeps pixel art crisp.</summary>
     public bool PointFilter { get; set; } = true;
 

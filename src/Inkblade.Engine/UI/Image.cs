@@ -6,8 +6,13 @@ namespace Inkblade.Engine.UI;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set => _sprite = TextureUsers.Replace(this, _sprite, value);
+    }
 
     public FillMethod FillMethod { get; set; }
 
@@ -20,4 +25,8 @@ public sealed class Image : Graphic
 
     /// <summary>Fills from the right or top instead of the left or bottom.</summary>
     public bool FillFromEnd { get; set; }
+
+    protected override void Awake() => TextureUsers.Add(_sprite);
+
+    protected override void OnDestroy() => TextureUsers.Remove(_sprite);
 }

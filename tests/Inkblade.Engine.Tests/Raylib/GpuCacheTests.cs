@@ -15,12 +15,12 @@ public class GpuCacheTests
     {
         public List<string> Calls { get; } = [];
 
-        public GpuCache<Source, string> Cache(Func<Source, bool>? unused = null) => new(
+        public GpuCache<Source, string> Cache() => new(
             s => s.Version,
             s => Note($"upload v{s.Version}"),
             (s, old) => Note($"refresh {old} to v{s.Version}"),
             g => Calls.Add($"release {g}"),
-            unused);
+            s => !s.Shown);
 
         private string Note(string call)
         {
@@ -46,33 +46,10 @@ public class GpuCacheTests
     }
 
     [Fact]
-    public void Sources_left_undrawn_are_released_and_drawn_ones_kept()
-    {
-        var journal = new Journal();
-        var cache = journal.Cache();
-        var kept = new Source();
-        var dropped = new Source();
-        cache.Get(kept);
-        cache.Get(dropped);
-
-        for (var frame = 0; frame < 1200; frame++)
-        {
-            cache.Get(kept);
-            cache.EndFrame();
-        }
-
-        Assert.Equal(1, cache.Count);
-        Assert.Equal("release gpu2", journal.Calls[^1]);
-        cache.Clear();
-        Assert.Equal("release gpu1", journal.Calls[^1]);
-        Assert.Equal(0, cache.Count);
-    }
-
-    [Fact]
     public void A_source_that_is_no_longer_shown_is_released_at_the_end_of_that_frame()
     {
         var journal = new Journal();
-        var cache = journal.Cache(s => !s.Shown);
+        var cache = journal.Cache();
         var kept = new Source();
         var dropped = new Source();
         cache.Get(kept);
@@ -85,5 +62,8 @@ public class GpuCacheTests
 
         Assert.Equal(1, cache.Count);
         Assert.Equal("release gpu2", journal.Calls[^1]);
+        cache.Clear();
+        Assert.Equal("release gpu1", journal.Calls[^1]);
+        Assert.Equal(0, cache.Count);
     }
 }

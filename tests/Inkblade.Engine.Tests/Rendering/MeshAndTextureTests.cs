@@ -4,7 +4,7 @@ using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Engine.Tests.Rendering;
 
-public class MeshTests
+public class MeshAndTextureTests
 {
     private static readonly Vector3[] Corners = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY];
 
@@ -76,5 +76,26 @@ public class MeshTests
         host.Engine.Destroy(second);
         host.Step();
         Assert.Equal(0, other.FilterCount);
+    }
+
+    [Fact]
+    public void A_texture_counts_the_live_images_and_sprite_renderers_that_show_it()
+    {
+        var host = new HeadlessHost();
+        var texture = new Texture2D(2, 2);
+        var sprite = Sprite.Create(texture);
+        var template = new SceneObject("template");
+        template.AddComponent<SpriteRenderer>().Sprite = sprite;
+        template.AddComponent<Inkblade.Engine.UI.Image>().Sprite = Sprite.Create(texture);
+        Assert.Equal(0, texture.UserCount);
+
+        var copy = host.Engine.Scenes.Instantiate(template);
+        Assert.Equal(2, texture.UserCount);
+        copy.GetComponent<SpriteRenderer>()!.Sprite = null;
+        Assert.Equal(1, texture.UserCount);
+
+        host.Engine.Destroy(copy);
+        host.Step();
+        Assert.Equal(0, texture.UserCount);
     }
 }
