@@ -18,7 +18,10 @@ internal sealed unsafe class GpuMesh
         var chunks = MeshChunker.Split(mesh);
         var parts = new Mesh[chunks.Count];
         for (var i = 0; i < chunks.Count; i++)
-            parts[i] = Upload(chunks[i].Positions, chunks[i].Normals, chunks[i].UV, CopyIndices(chunks[i].Indices));
+        {
+            var chunk = chunks[i];
+            parts[i] = Upload(chunk.Positions, chunk.Normals, chunk.UV, CopyIndices(chunk.Indices), chunk.Indices.Length);
+        }
         return new GpuMesh(parts);
     }
 
@@ -42,9 +45,6 @@ internal sealed unsafe class GpuMesh
             indices[i] = (ushort)triangles[i];
         return Upload(mesh.Vertices, mesh.Normals, mesh.UV, indices, triangles.Length);
     }
-
-    private static Mesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] uv, (nint Pointer, int Count) indices) =>
-        Upload(positions, normals, uv, (ushort*)indices.Pointer, indices.Count);
 
     private static Mesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] uv, ushort* indices, int indexCount)
     {
@@ -72,12 +72,12 @@ internal sealed unsafe class GpuMesh
         }
     }
 
-    private static (nint Pointer, int Count) CopyIndices(ushort[] source)
+    private static ushort* CopyIndices(ushort[] source)
     {
         var bytes = (uint)(source.Length * sizeof(ushort));
         var target = Rl.MemAlloc(Math.Max(bytes, 1u));
         fixed (ushort* from = source)
             Buffer.MemoryCopy(from, target, bytes, bytes);
-        return ((nint)target, source.Length);
+        return (ushort*)target;
     }
 }

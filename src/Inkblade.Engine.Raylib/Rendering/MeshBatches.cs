@@ -26,6 +26,7 @@ internal sealed class MeshBatches
             var (renderer, mesh) = draws[i];
             if (mesh.Triangles.Length == 0)
                 continue;
+            // The renderer's colour honours its per-renderer override before the shared material's.
             var key = new Key(mesh, renderer.Material, renderer.Color);
             if (!_byKey.TryGetValue(key, out var index))
             {

@@ -15,9 +15,6 @@ internal sealed unsafe class MeshPass : IDisposable
     private static readonly Vector3 FallbackDirection = Vector3.Normalize(new Vector3(0.3f, -1f, 0.6f));
     private static readonly Light FallbackLight = new();
 
-    /// <summary>Fewer copies than this are drawn one by one (one copy needs no per-copy matrix buffer).</summary>
-    private const int MinInstances = 2;
-
     private readonly GpuResources _gpu;
     private readonly LambertShader _shader = new();
     private readonly LambertShader _instancedShader = new(instanced: true);
@@ -45,15 +42,13 @@ internal sealed unsafe class MeshPass : IDisposable
             // A renderer without a material shows loudly rather than vanishing.
             var lit = batch.Material?.Lit ?? false;
             var color = (batch.Material is null ? Magenta : batch.Color).ToRaylib();
-            if (batch.Count < MinInstances)
+            // A lone copy needs no buffer of per-copy matrices.
+            if (batch.Count == 1)
             {
                 _shader.SetLit(lit);
                 _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
-                for (var j = 0; j < batch.Count; j++)
-                {
-                    foreach (var part in gpu.Parts)
-                        Rl.DrawMesh(part, _material, batch.Transforms[j]);
-                }
+                foreach (var part in gpu.Parts)
+                    Rl.DrawMesh(part, _material, batch.Transforms[0]);
                 continue;
             }
             _instancedShader.SetLit(lit);
