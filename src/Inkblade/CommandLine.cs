@@ -15,7 +15,7 @@ internal static class CommandLine
         var scene = new Option<string?>("--scene") { HelpName = "NAME", Description = "Start in this scene instead of the first one." };
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = "Write the log to this file (default: inkblade.log in the data folder)." };
-        var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = $"Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer (default: {LaunchOptions.DefaultMultisampling})." };
+        var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
 
         var root = new RootCommand("Inkblade: draw a blade, then fight with it.")
