@@ -92,17 +92,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// A software renderer compiles the code for each draw state when it is first used (some 15 ms
-    /// for the lit meshes): draw each kind once before the first frame, so the switch into a scene
-    /// full of meshes does not pay for it. The first frame clears what this leaves behind.
+    /// for the lit meshes) and sets up its buffers on the first present: draw each kind once and
+    /// present a cleared picture before the first frame, so neither the first frame nor the
+    /// switch into a scene full of meshes pays for it.
     /// </summary>
     private void WarmUp()
     {
         var box = GpuMesh.Upload(MeshPrimitives.Box(Vector3.One));
+        Rl.BeginDrawing();
         Rl.BeginMode3D(Placeholder);
         _meshes.WarmUp(box);
         _shadows.WarmUp();
         Rl.EndMode3D();
-        Rlgl.DrawRenderBatchActive();
+        Rl.ClearBackground(new RlColor(0, 0, 0, 255));
+        Rl.EndDrawing();
         box.Release();
     }
 
