@@ -21,7 +21,6 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
 
     private static readonly Vector3[] FaceNormals = BuildFaceNormals();
 
-    private readonly VoxelData _data = new(new byte[0, 0]);
     private readonly Vector3[] _corners = new Vector3[FaceCount * 4];
     private byte[] _open = [];
     private Vector3[] _vertices = [];
@@ -58,7 +57,6 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
             MeshCreateFailed?.Invoke(NoMeshMessage);
             return;
         }
-        _data.SetData(grid);
         Build(grid);
         MeshCreated?.Invoke(_mesh!);
     }
@@ -71,7 +69,7 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
 
     private void Build(byte[,] grid)
     {
-        int rows = _data.Width, columns = _data.Depth;
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
         var cells = MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(grid), grid.Length);
         if (_open.Length < cells.Length)
             _open = new byte[cells.Length];
