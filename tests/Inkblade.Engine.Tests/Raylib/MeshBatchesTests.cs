@@ -65,4 +65,18 @@ public class MeshBatchesTests
         Assert.Equal(1, _batches.Count);
         Assert.Equal(1, _batches[0].Count);
     }
+
+    [Fact]
+    public void Only_renderers_whose_object_holds_a_mesh_with_vertices_are_gathered()
+    {
+        var red = new Material("red", new Color(1f, 0f, 0f));
+        var shown = Add(MeshPrimitives.Box(Vector3.One), red, 0f);
+        Add(new Mesh("empty"), red, 1f);
+        Add(MeshPrimitives.Box(Vector3.One), red, 2f).SceneObject.GetComponent<MeshFilter>()!.Mesh = null;
+        _host.Engine.Scenes.ActiveScene.CreateObject("no filter").AddComponent<MeshRenderer>().Material = red;
+
+        _frame.Collect(_host.Engine.Scenes);
+
+        Assert.Equal([shown], _frame.Meshes.Select(m => m.Renderer));
+    }
 }
