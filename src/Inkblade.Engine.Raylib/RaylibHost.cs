@@ -20,6 +20,9 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
 
+    /// <summary>The frame times of the run, when asked for.</summary>
+    public FrameStats? Stats => options.Stats;
+
     /// <summary>Wall-clock seconds the frames took.</summary>
     public double Seconds { get; private set; }
 
@@ -83,7 +86,10 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();
             var now = Stopwatch.GetTimestamp();
-            var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(Stopwatch.GetElapsedTime(previous, now).TotalSeconds, 0.0, options.MaxFrameTime);
+            var elapsed = Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
+            if (FramesRun > 0)
+                options.Stats?.Record(elapsed, renderer.PresentSeconds);
+            var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(elapsed, 0.0, options.MaxFrameTime);
             var delta = options.FixedFrameTime ?? measured;
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)

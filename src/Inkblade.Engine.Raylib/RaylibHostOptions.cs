@@ -26,4 +26,7 @@ public sealed record RaylibHostOptions
 
     /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown).</summary>
     public int? MaxFramesPerSecond { get; init; }
+
+    /// <summary>When set, every shown frame's time is noted there.</summary>
+    public FrameStats? Stats { get; init; }
 }

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Raylib.Rendering;
 using Inkblade.Engine.Raylib.UI;
 using Inkblade.Engine.Rendering;
@@ -34,6 +36,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _font = UiFont.Load();
         _canvases = new CanvasPass(WidgetPainters.Create(_gpu, _font));
         _labels = new ImmediateLabelPass(_font);
+        WarmUp();
     }
 
     /// <summary>The TTF used for text, or null when the built-in bitmap font stands in.</summary>
@@ -41,6 +44,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     /// <summary>When set, the next drawn frame is saved there as PNG before it is shown; then it is cleared.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>Time the last frame spent in the buffer swap, most of it waiting for the display.</summary>
+    public double PresentSeconds { get; private set; }
 
     public void Draw(GameEngine engine)
     {
@@ -74,7 +80,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         finally
         {
+            var presenting = Stopwatch.GetTimestamp();
             Rl.EndDrawing();
+            PresentSeconds = Stopwatch.GetElapsedTime(presenting).TotalSeconds;
             _gpu.EndFrame();
         }
     }
@@ -84,6 +92,25 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         _meshes.Dispose();
         _font.Dispose();
         _gpu.Dispose();
+    }
+
+    /// <summary>
+    /// A software renderer compiles the code for each draw state when it is first used (some 15 ms
+    /// for the lit meshes) and sets up its buffers on the first present: draw each kind once and
+    /// present a cleared picture before the first frame, so neither the first frame nor the
+    /// switch into a scene full of meshes pays for it.
+    /// </summary>
+    private void WarmUp()
+    {
+        var box = GpuMesh.Upload(MeshPrimitives.Box(Vector3.One));
+        Rl.BeginDrawing();
+        Rl.BeginMode3D(Placeholder);
+        _meshes.WarmUp(box);
+        _shadows.WarmUp();
+        Rl.EndMode3D();
+        Rl.ClearBackground(new RlColor(0, 0, 0, 255));
+        Rl.EndDrawing();
+        box.Release();
     }
 
     private static void DrawSky(Camera? camera, int width, int height)

@@ -24,10 +24,12 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
         var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
+        var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -42,6 +44,8 @@ internal static class CommandLine
             LevelsDirectory = result.GetValue(levels),
             Dev = result.GetValue(dev),
             Hash = result.GetValue(hash),
+            Multisampling = result.GetValue(msaa),
+            FrameStats = result.GetValue(frameStats),
         }));
         return root;
     }

@@ -14,6 +14,10 @@ internal static class GameLauncher
     /// <summary>The log, in the data folder unless --log names another file; kept across runs and rotated at a size.</summary>
     public const string DefaultLogFileName = "inkblade.log";
 
+    /// <summary>Frames kept for --frame-stats when --frames does not say; allocations count after the warm-up.</summary>
+    private const int FrameStatsCapacity = 100_000;
+    private const int FrameStatsWarmUp = 300;
+
     public static int Run(LaunchOptions options)
     {
         LogFile? logFile = null;
@@ -23,6 +27,9 @@ internal static class GameLauncher
         {
             if (options.Problem() is { } problem)
                 throw new UsageException(problem);
+            // While the window opens and the loading screen shows, so no frame of play waits for the compiler.
+            if (!options.Headless)
+                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
             // A player who starts the game from the desktop sees no console: the log also goes to a file.
             logFile = OpenLog(options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName));
@@ -65,9 +72,13 @@ internal static class GameLauncher
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
+                Antialiasing = options.Multisampling > 0,
+                Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, script);
             host.Run();
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
+            if (host.Stats is { } stats)
+                Console.WriteLine($"Inkblade: {stats.Summary()}.");
             if (options.ScreenshotPath is not null)
                 Console.WriteLine($"Inkblade: screenshot saved to {Path.GetFullPath(options.ScreenshotPath)}.");
             if (options.Hash)

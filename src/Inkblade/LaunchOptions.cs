@@ -29,11 +29,21 @@ internal sealed record LaunchOptions
     /// <summary>Print the world's state hash as the run's last line.</summary>
     public bool Hash { get; init; }
 
+    /// <summary>Samples per pixel in the window; the only levels the window offers are none and four.</summary>
+    public const int DefaultMultisampling = 4;
+
+    public int Multisampling { get; init; } = DefaultMultisampling;
+
+    public bool FrameStats { get; init; }
+
     /// <summary>The first mistake in the combination of options, or null when it makes sense.</summary>
     public string? Problem() => this switch
     {
         { Headless: true, ScreenshotPath: not null } => "--screenshot needs the window; it cannot be used with --headless.",
         { LevelsDirectory: { } folder } when !Directory.Exists(folder) => $"--levels: there is no folder '{folder}'.",
+
+        { Headless: true, FrameStats: true } => "--frame-stats measures the window; it cannot be used with --headless.",
+        { Multisampling: not (0 or 4) } => $"--msaa takes 0 or 4 (got {Multisampling}).",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
         { ScreenshotPath: { } path } when !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) =>
             $"--screenshot writes PNG files; give a name ending in .png (got '{path}').",

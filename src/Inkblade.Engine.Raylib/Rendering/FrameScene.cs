@@ -15,7 +15,8 @@ internal sealed class FrameScene
     /// <summary>Cameras that draw into a render texture.</summary>
     public List<Camera> TargetCameras { get; } = [];
 
-    public List<MeshRenderer> MeshRenderers { get; } = [];
+    /// <summary>Active renderers whose object has a mesh with vertices, in scene order.</summary>
+    public List<MeshDraw> Meshes { get; } = [];
 
     public List<SpriteRenderer> Sprites { get; } = [];
 
@@ -29,12 +30,13 @@ internal sealed class FrameScene
     {
         Cameras.Clear();
         TargetCameras.Clear();
-        MeshRenderers.Clear();
+        Meshes.Clear();
         Sprites.Clear();
         Canvases.Clear();
         _lights.Clear();
-        foreach (var scene in scenes.LoadedScenes)
-            Gather(scene);
+        var loaded = scenes.LoadedScenes;
+        for (var i = 0; i < loaded.Count; i++)
+            Gather(loaded[i]);
         if (scenes.PersistentScene is { } persistent)
             Gather(persistent);
 
@@ -46,7 +48,7 @@ internal sealed class FrameScene
                 TargetCameras.Add(camera);
         }
         Cameras.RemoveAll(static c => c.TargetTexture is not null);
-        MeshRenderers.RemoveAll(static r => !r.IsActiveAndEnabled);
+        Meshes.RemoveAll(static m => !m.Renderer.IsActiveAndEnabled);
         Sprites.RemoveAll(static s => !s.IsActiveAndEnabled || s.Sprite is null);
         Canvases.RemoveAll(static c => !c.IsActiveAndEnabled);
         Light = _lights.Find(static l => l.IsActiveAndEnabled);
@@ -67,17 +69,17 @@ internal sealed class FrameScene
             return this;
         view.Light = Light;
         view.MainCamera = MainCamera;
-        view.MeshRenderers.Clear();
+        view.Meshes.Clear();
         view.Sprites.Clear();
-        foreach (var renderer in MeshRenderers)
+        for (var i = 0; i < Meshes.Count; i++)
         {
-            if (camera.Sees(renderer.SceneObject.Layer))
-                view.MeshRenderers.Add(renderer);
+            if (camera.Sees(Meshes[i].Renderer.SceneObject.Layer))
+                view.Meshes.Add(Meshes[i]);
         }
-        foreach (var sprite in Sprites)
+        for (var i = 0; i < Sprites.Count; i++)
         {
-            if (camera.Sees(sprite.SceneObject.Layer))
-                view.Sprites.Add(sprite);
+            if (camera.Sees(Sprites[i].SceneObject.Layer))
+                view.Sprites.Add(Sprites[i]);
         }
         return view;
     }
@@ -95,18 +97,24 @@ internal sealed class FrameScene
         if (!sceneObject.ActiveInHierarchy)
             return;
         var components = sceneObject.Components;
+        MeshRenderer? meshRenderer = null;
+        MeshFilter? filter = null;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case { IsDestroyed: true }: break;
                 case Camera camera: Cameras.Add(camera); break;
-                case MeshRenderer renderer: MeshRenderers.Add(renderer); break;
+                case MeshRenderer renderer: meshRenderer ??= renderer; break;
+                case MeshFilter meshFilter: filter ??= meshFilter; break;
                 case SpriteRenderer sprite: Sprites.Add(sprite); break;
                 case Canvas canvas: Canvases.Add(canvas); break;
                 case Light light: _lights.Add(light); break;
             }
         }
+        // The filter comes from the same walk, so no pass looks it up again.
+        if (meshRenderer is not null && filter?.Mesh is { VertexCount: > 0 } mesh)
+            Meshes.Add(new MeshDraw(meshRenderer, mesh));
         var transform = sceneObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
             Gather(transform.GetChild(i).SceneObject);

@@ -1,22 +1,18 @@
 namespace Inkblade.Engine.Raylib.Rendering;
 
 /// <summary>
-/// GPU copies of engine resources, refreshed when the source's version changes and released once
-/// the source has not been drawn for a while (the engine has no unload call for meshes).
+/// GPU copies of engine resources, refreshed when the source's version changes and released at
+/// the end of the first frame in which nothing live shows the source any more.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu>(
     Func<TSource, int> version,
     Func<TSource, TGpu> upload,
     Func<TSource, TGpu, TGpu> refresh,
-    Action<TGpu> release)
+    Action<TGpu> release,
+    Func<TSource, bool> unused)
     where TSource : class
 {
-    private const int EvictAfterFrames = 600;
-    private const int SweepEveryFrames = 300;
-
     private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TSource> _stale = [];
-    private int _frame;
 
     public int Count => _entries.Count;
 
@@ -34,27 +30,21 @@ internal sealed class GpuCache<TSource, TGpu>(
             _entries[source] = entry;
         }
         entry.Version = current;
-        entry.LastUsed = _frame;
         return entry.Gpu;
     }
 
-    /// <summary>Counts a drawn frame and now and then releases what went unused.</summary>
+    /// <summary>Releases the copies of sources nothing shows any more.</summary>
     public void EndFrame()
     {
-        _frame++;
-        if (_frame % SweepEveryFrames != 0)
-            return;
+        // Removing the current entry does not disturb a dictionary's enumeration.
         foreach (var (source, entry) in _entries)
         {
-            if (_frame - entry.LastUsed > EvictAfterFrames)
-                _stale.Add(source);
+            if (unused(source))
+            {
+                release(entry.Gpu);
+                _entries.Remove(source);
+            }
         }
-        foreach (var source in _stale)
-        {
-            release(_entries[source].Gpu);
-            _entries.Remove(source);
-        }
-        _stale.Clear();
     }
 
     public void Clear()
@@ -68,6 +58,5 @@ internal sealed class GpuCache<TSource, TGpu>(
     {
         public TGpu Gpu = default!;
         public int Version;
-        public int LastUsed;
     }
 }

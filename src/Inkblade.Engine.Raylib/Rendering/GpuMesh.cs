@@ -13,10 +13,15 @@ internal sealed unsafe class GpuMesh
 
     public static GpuMesh Upload(EngineMesh mesh)
     {
+        if (CanUploadWhole(mesh))
+            return new GpuMesh([UploadWhole(mesh)]);
         var chunks = MeshChunker.Split(mesh);
         var parts = new Mesh[chunks.Count];
         for (var i = 0; i < chunks.Count; i++)
-            parts[i] = UploadChunk(chunks[i]);
+        {
+            var chunk = chunks[i];
+            parts[i] = Upload(chunk.Positions, chunk.Normals, chunk.UV, CopyIndices(chunk.Indices), chunk.Indices.Length);
+        }
         return new GpuMesh(parts);
     }
 
@@ -26,35 +31,53 @@ internal sealed unsafe class GpuMesh
             Rl.UnloadMesh(part);
     }
 
-    private static Mesh UploadChunk(MeshChunk chunk)
+    /// <summary>Small enough for 16-bit indices and complete: the GPU reads the mesh's own arrays.</summary>
+    private static bool CanUploadWhole(EngineMesh mesh) =>
+        mesh.VertexCount <= MeshChunker.MaxVertices
+        && mesh.Normals.Length == mesh.VertexCount
+        && mesh.UV.Length == mesh.VertexCount;
+
+    private static Mesh UploadWhole(EngineMesh mesh)
     {
-        var mesh = new Mesh
-        {
-            VertexCount = chunk.Positions.Length,
-            TriangleCount = chunk.Indices.Length / 3,
-            Vertices = Copy<Vector3, float>(chunk.Positions),
-            Normals = Copy<Vector3, float>(chunk.Normals),
-            TexCoords = Copy<Vector2, float>(chunk.UV),
-            Indices = Copy<ushort, ushort>(chunk.Indices),
-        };
-        Rl.UploadMesh(ref mesh, false);
-        // The GPU holds the vertices now. The index array stays: raylib draws indexed only while
-        // that pointer is set. UnloadMesh frees it and skips the null ones.
-        Rl.MemFree(mesh.Vertices);
-        Rl.MemFree(mesh.Normals);
-        Rl.MemFree(mesh.TexCoords);
-        mesh.Vertices = null;
-        mesh.Normals = null;
-        mesh.TexCoords = null;
-        return mesh;
+        var triangles = mesh.Triangles;
+        var indices = (ushort*)Rl.MemAlloc((uint)Math.Max(triangles.Length * sizeof(ushort), 1));
+        for (var i = 0; i < triangles.Length; i++)
+            indices[i] = (ushort)triangles[i];
+        return Upload(mesh.Vertices, mesh.Normals, mesh.UV, indices, triangles.Length);
     }
 
-    private static TOut* Copy<TIn, TOut>(TIn[] source) where TIn : unmanaged where TOut : unmanaged
+    private static Mesh Upload(Vector3[] positions, Vector3[] normals, Vector2[] uv, ushort* indices, int indexCount)
     {
-        var bytes = (uint)(source.Length * sizeof(TIn));
+        // The GPU copies the vertex arrays during the upload, straight from the pinned managed
+        // arrays. The index array stays: raylib draws indexed only while that pointer is set, and
+        // UnloadMesh frees it.
+        fixed (Vector3* p = positions)
+        fixed (Vector3* n = normals)
+        fixed (Vector2* t = uv)
+        {
+            var mesh = new Mesh
+            {
+                VertexCount = positions.Length,
+                TriangleCount = indexCount / 3,
+                Vertices = (float*)p,
+                Normals = (float*)n,
+                TexCoords = (float*)t,
+                Indices = indices,
+            };
+            Rl.UploadMesh(ref mesh, false);
+            mesh.Vertices = null;
+            mesh.Normals = null;
+            mesh.TexCoords = null;
+            return mesh;
+        }
+    }
+
+    private static ushort* CopyIndices(ushort[] source)
+    {
+        var bytes = (uint)(source.Length * sizeof(ushort));
         var target = Rl.MemAlloc(Math.Max(bytes, 1u));
-        fixed (TIn* from = source)
+        fixed (ushort* from = source)
             Buffer.MemoryCopy(from, target, bytes, bytes);
-        return (TOut*)target;
+        return (ushort*)target;
     }
 }

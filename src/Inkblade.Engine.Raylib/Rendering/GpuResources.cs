@@ -9,20 +9,23 @@ internal sealed class GpuResources : IDisposable
         m => m.Version,
         GpuMesh.Upload,
         (m, old) => { old.Release(); return GpuMesh.Upload(m); },
-        g => g.Release());
+        g => g.Release(),
+        m => m.FilterCount == 0);
 
     public GpuCache<Texture2D, GpuTexture> Textures { get; } = new(
         t => t.Version,
         GpuTexture.Upload,
         (t, old) => old.Refresh(t),
-        g => g.Release());
+        g => g.Release(),
+        t => t.UserCount == 0);
 
     // A render texture's size is fixed, so its GPU copy never needs refreshing.
     public GpuCache<RenderTexture, GpuRenderTarget> Targets { get; } = new(
         _ => 0,
         GpuRenderTarget.Upload,
         (_, old) => old,
-        g => g.Release());
+        g => g.Release(),
+        t => t.UserCount == 0);
 
     public void EndFrame()
     {

@@ -6,7 +6,8 @@ namespace Inkblade.Engine.Raylib.Rendering;
 
 /// <summary>
 /// One directional light plus ambient, per pixel, in world space. Raylib fills the standard
-/// attributes and the mvp, model, normal and diffuse-colour uniforms itself.
+/// attributes and the mvp, model, normal and diffuse-colour uniforms itself. The instanced form
+/// takes each copy's model matrix as a vertex attribute, for one draw of many copies of a mesh.
 /// </summary>
 internal sealed class LambertShader : IDisposable
 {
@@ -27,6 +28,26 @@ internal sealed class LambertShader : IDisposable
             fragColor = vertexColor;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -57,9 +78,12 @@ internal sealed class LambertShader : IDisposable
     private readonly int _lit;
     private float _litValue = -1f;
 
-    public LambertShader()
+    public unsafe LambertShader(bool instanced = false)
     {
-        Shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Rl.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        // Raylib feeds the per-copy matrices to the attribute at the model-matrix slot.
+        if (instanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDirection = Rl.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         _ambient = Rl.GetShaderLocation(Shader, "ambient");

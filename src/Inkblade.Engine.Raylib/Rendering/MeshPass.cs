@@ -5,7 +5,10 @@ using RlMaterialMapIndex = Raylib_cs.MaterialMapIndex;
 
 namespace Inkblade.Engine.Raylib.Rendering;
 
-/// <summary>Draws every mesh renderer with the Lambert shader, the material colour as tint.</summary>
+/// <summary>
+/// Draws every mesh renderer with the Lambert shader, the material colour as tint; renderers
+/// sharing a mesh, material and colour go in one instanced call.
+/// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
     private static readonly Inkblade.Engine.Core.Color Magenta = new(1f, 0f, 1f);
@@ -14,50 +17,80 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private readonly GpuResources _gpu;
     private readonly LambertShader _shader = new();
+    private readonly LambertShader _instancedShader = new(instanced: true);
+    private readonly MeshBatches _batches = new();
     private RlMaterial _material;
+    private RlMaterial _instancedMaterial;
 
     public MeshPass(GpuResources gpu)
     {
         _gpu = gpu;
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _instancedMaterial = Rl.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instancedShader.Shader;
     }
 
     public void Draw(FrameScene frame)
     {
         SetLight(frame.Light);
-        foreach (var renderer in frame.MeshRenderers)
+        _batches.Fill(frame.Meshes);
+        for (var i = 0; i < _batches.Count; i++)
         {
-            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
-            if (mesh is null || mesh.VertexCount == 0 || mesh.Triangles.Length == 0)
-                continue;
-            var gpu = _gpu.Meshes.Get(mesh);
-            var material = renderer.Material;
+            var batch = _batches[i];
+            var gpu = _gpu.Meshes.Get(batch.Mesh);
             // A renderer without a material shows loudly rather than vanishing.
-            _shader.SetLit(material?.Lit ?? false);
-            // The renderer's colour honours its per-renderer override before the shared material's.
-            _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = (material is null ? Magenta : renderer.Color).ToRaylib();
-            var model = CameraMatrices.ToRaylib(renderer.Transform.LocalToWorldMatrix);
+            var lit = batch.Material?.Lit ?? false;
+            var color = (batch.Material is null ? Magenta : batch.Color).ToRaylib();
+            // A lone copy needs no buffer of per-copy matrices.
+            if (batch.Count == 1)
+            {
+                _shader.SetLit(lit);
+                _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
+                foreach (var part in gpu.Parts)
+                    Rl.DrawMesh(part, _material, batch.Transforms[0]);
+                continue;
+            }
+            _instancedShader.SetLit(lit);
+            _instancedMaterial.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
             foreach (var part in gpu.Parts)
-                Rl.DrawMesh(part, _material, model);
+                Rl.DrawMeshInstanced(part, _instancedMaterial, batch.Transforms, batch.Count);
+        }
+    }
+
+    /// <summary>Draws a mesh lit and unlit, alone and instanced, so the GPU has prepared each way before a scene needs it.</summary>
+    public void WarmUp(GpuMesh gpu)
+    {
+        SetLight(null);
+        Span<Matrix4x4> pair = [Matrix4x4.Identity, Matrix4x4.Identity];
+        foreach (var lit in (ReadOnlySpan<bool>)[true, false])
+        {
+            _shader.SetLit(lit);
+            _instancedShader.SetLit(lit);
+            foreach (var part in gpu.Parts)
+            {
+                Rl.DrawMesh(part, _material, Matrix4x4.Identity);
+                fixed (Matrix4x4* transforms = pair)
+                    Rl.DrawMeshInstanced(part, _instancedMaterial, transforms, pair.Length);
+            }
         }
     }
 
     public void Dispose()
     {
-        // The default material's texture is raylib's shared one; only the map array is ours.
+        // The default material's texture is raylib's shared one; only the map arrays are ours.
         Rl.MemFree(_material.Maps);
+        Rl.MemFree(_instancedMaterial.Maps);
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 
     private void SetLight(Light? light)
     {
-        if (light is null)
-        {
-            // No light in the scene: a sun from above and behind, so shapes still read.
-            _shader.SetLight(FallbackDirection, FallbackLight.Color, FallbackLight.Intensity, FallbackLight.Ambient);
-            return;
-        }
-        _shader.SetLight(light.Direction, light.Color, light.Intensity, light.Ambient);
+        // No light in the scene: a sun from above and behind, so shapes still read.
+        var direction = light?.Direction ?? FallbackDirection;
+        light ??= FallbackLight;
+        _shader.SetLight(direction, light.Color, light.Intensity, light.Ambient);
+        _instancedShader.SetLight(direction, light.Color, light.Intensity, light.Ambient);
     }
 }

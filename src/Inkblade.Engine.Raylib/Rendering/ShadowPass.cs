@@ -23,15 +23,27 @@ internal sealed class ShadowPass
     public void Draw(FrameScene frame)
     {
         _blobs.Clear();
-        foreach (var renderer in frame.MeshRenderers)
+        var meshes = frame.Meshes;
+        for (var i = 0; i < meshes.Count; i++)
         {
-            if (!renderer.CastsShadow)
-                continue;
-            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
-            if (mesh is null || mesh.VertexCount == 0)
-                continue;
-            ShadowLayout.Add(_blobs, WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
+            var (renderer, mesh) = meshes[i];
+            if (renderer.CastsShadow)
+                ShadowLayout.Add(_blobs, WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
         }
+        DrawBlobs();
+    }
+
+    /// <summary>Draws one blob, so the GPU has prepared its state before a scene needs it.</summary>
+    public void WarmUp()
+    {
+        _blobs.Clear();
+        _blobs.Add(new ShadowBlob(Vector2.Zero, Vector2.One, 0f));
+        DrawBlobs();
+        _blobs.Clear();
+    }
+
+    private void DrawBlobs()
+    {
         if (_blobs.Count == 0)
             return;
 

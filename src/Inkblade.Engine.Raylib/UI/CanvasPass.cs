@@ -28,13 +28,21 @@ internal sealed class CanvasPass
 
     private void PaintTree(SceneObject node, Canvas canvas, float scale, int screenHeight, float alpha)
     {
+        // One look at the components finds the nested canvas, the group and the rectangle.
         var components = node.Components;
+        CanvasGroup? group = null;
+        RectTransform? rectTransform = null;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Canvas nested && nested != canvas)
-                return;
+            switch (components[i])
+            {
+                case Canvas nested when nested != canvas: return;
+                case { IsDestroyed: true }: break;
+                case CanvasGroup g: group ??= g; break;
+                case RectTransform r: rectTransform ??= r; break;
+            }
         }
-        if (node.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        if (group is { IsActiveAndEnabled: true })
             alpha *= group.Alpha;
         if (alpha <= 0f)
             return;
@@ -44,7 +52,7 @@ internal sealed class CanvasPass
                 continue;
             if (!_painters.TryGetValue(widget.GetType(), out var painter))
                 continue;
-            if (node.GetComponent<RectTransform>() is not { } rect)
+            if (rectTransform is not { } rect)
                 continue;
             painter.Paint(widget, WidgetPaint.Of(rect, scale, screenHeight, alpha));
         }

@@ -12,6 +12,8 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    private RenderTexture? _targetTexture;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -33,7 +35,15 @@ public sealed class Camera : Behaviour
     public Color SkyBottom { get; set; } = new(0.86f, 0.93f, 0.98f);
 
     /// <summary>When set, the camera draws into this picture instead of the screen.</summary>
-    public RenderTexture? TargetTexture { get; set; }
+    public RenderTexture? TargetTexture
+    {
+        get => _targetTexture;
+        set
+        {
+            ResourceUsers.Move(this, _targetTexture, value);
+            _targetTexture = value;
+        }
+    }
 
     /// <summary>Layers the camera draws, one bit per layer; all by default.</summary>
     public int CullingMask { get; set; } = ~0;
@@ -102,4 +112,8 @@ public sealed class Camera : Behaviour
         var halfHeight = Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * MathF.PI / 360f);
         return (halfHeight * Aspect, halfHeight);
     }
+
+    protected override void Awake() => ResourceUsers.Add(_targetTexture);
+
+    protected override void OnDestroy() => ResourceUsers.Remove(_targetTexture);
 }

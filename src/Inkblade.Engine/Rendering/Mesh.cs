@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Inkblade.Engine.Geometry;
 
 namespace Inkblade.Engine.Rendering;
@@ -22,6 +23,9 @@ public sealed class Mesh(string name = "Mesh")
 
     public int VertexCount => _vertices.Length;
 
+    /// <summary>Live mesh filters showing this mesh; a backend frees its GPU copy once none do.</summary>
+    public int FilterCount { get; internal set; }
+
     public Vector3[] Vertices
     {
         get => _vertices;
@@ -33,11 +37,7 @@ public sealed class Mesh(string name = "Mesh")
         get => _triangles;
         set
         {
-            foreach (var index in value)
-            {
-                if ((uint)index >= (uint)_vertices.Length)
-                    throw new ArgumentException($"Triangle index {index} is outside the {_vertices.Length} vertices of '{Name}'.", nameof(value));
-            }
+            CheckIndices(value, _vertices.Length);
             _triangles = value;
             Changed();
         }
@@ -53,6 +53,23 @@ public sealed class Mesh(string name = "Mesh")
     {
         get => _normals;
         set { _normals = value; Changed(); }
+    }
+
+    /// <summary>
+    /// Replaces all geometry in one edit, keeping the given arrays (no copy): indices are checked
+    /// once and bounds computed once. Normals and UVs are one per vertex, or empty.
+    /// </summary>
+    public void SetGeometry(Vector3[] vertices, int[] triangles, Vector3[] normals, Vector2[] uv)
+    {
+        CheckPerVertex(normals.Length, vertices.Length, nameof(normals));
+        CheckPerVertex(uv.Length, vertices.Length, nameof(uv));
+        CheckIndices(triangles, vertices.Length);
+        _vertices = vertices;
+        _triangles = triangles;
+        _normals = normals;
+        _uv = uv;
+        RecalculateBounds();
+        Changed();
     }
 
     /// <summary>Removes all geometry.</summary>
@@ -93,13 +110,44 @@ public sealed class Mesh(string name = "Mesh")
             Bounds = default;
             return;
         }
+        // The native forms skip the NaN and signed-zero rules, which bounds do not need: several times faster.
         Vector3 min = _vertices[0], max = _vertices[0];
         foreach (var v in _vertices)
         {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
+            min = Vector3.MinNative(min, v);
+            max = Vector3.MaxNative(max, v);
         }
         Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    private void CheckIndices(int[] triangles, int vertexCount)
+    {
+        // Indices as unsigned: a negative one is as far out of range as a too large one.
+        var indices = MemoryMarshal.Cast<int, uint>(triangles.AsSpan());
+        var limit = (uint)vertexCount;
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && indices.Length >= Vector<uint>.Count)
+        {
+            var bound = new Vector<uint>(limit);
+            var lanes = MemoryMarshal.Cast<uint, Vector<uint>>(indices);
+            var outside = Vector<uint>.Zero;
+            foreach (var lane in lanes)
+                outside |= Vector.GreaterThanOrEqual(lane, bound);
+            i = lanes.Length * Vector<uint>.Count;
+            if (outside != Vector<uint>.Zero)
+                i = 0; // find the culprit below for the message
+        }
+        for (; i < indices.Length; i++)
+        {
+            if (indices[i] >= limit)
+                throw new ArgumentException($"Triangle index {triangles[i]} is outside the {vertexCount} vertices of '{Name}'.", nameof(triangles));
+        }
+    }
+
+    private static void CheckPerVertex(int length, int vertexCount, string name)
+    {
+        if (length != 0 && length != vertexCount)
+            throw new ArgumentException($"{length} {name} for {vertexCount} vertices: give one per vertex or none.", name);
     }
 
     private void Changed() => Version++;

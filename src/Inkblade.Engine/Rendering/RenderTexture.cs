@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Rendering;
 /// draws into it instead of the screen, before the screen's cameras; a <see cref="UI.RawImage"/>
 /// shows it on a canvas.
 /// </summary>
-public sealed class RenderTexture
+public sealed class RenderTexture : IShownResource
 {
     public RenderTexture(int width, int height)
     {
@@ -25,4 +25,9 @@ public sealed class RenderTexture
 
     /// <summary>What the picture holds where nothing is drawn; clear by default, so a widget shows through.</summary>
     public Color ClearColor { get; set; } = Color.Clear;
+
+    /// <summary>Live cameras drawing into this picture and images showing it; a backend frees its GPU copy once none do.</summary>
+    public int UserCount { get; internal set; }
+
+    int IShownResource.UserCount { get => UserCount; set => UserCount = value; }
 }

@@ -3,7 +3,7 @@ using Inkblade.Engine.Core;
 namespace Inkblade.Engine.Rendering;
 
 /// <summary>A picture in memory, row 0 at the bottom; <see cref="Version"/> tells a backend to upload again after <see cref="Apply"/>.</summary>
-public sealed class Texture2D
+public sealed class Texture2D : IShownResource
 {
     private readonly Color[] _pixels;
 
@@ -24,6 +24,11 @@ public sealed class Texture2D
     public int Height { get; }
 
     public int Version { get; private set; }
+
+    /// <summary>Live images and sprite renderers showing this texture; a backend frees its GPU copy once none do.</summary>
+    public int UserCount { get; internal set; }
+
+    int IShownResource.UserCount { get => UserCount; set => UserCount = value; }
 
     /// <summary>Nearest-pixel sampling keeps pixel art crisp.</summary>
     public bool PointFilter { get; set; } = true;

@@ -6,8 +6,17 @@ namespace Inkblade.Engine.UI;
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
+    private Sprite? _sprite;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            ResourceUsers.Move(this, _sprite?.Texture, value?.Texture);
+            _sprite = value;
+        }
+    }
 
     public FillMethod FillMethod { get; set; }
 
@@ -20,4 +29,8 @@ public sealed class Image : Graphic
 
     /// <summary>Fills from the right or top instead of the left or bottom.</summary>
     public bool FillFromEnd { get; set; }
+
+    protected override void Awake() => ResourceUsers.Add(_sprite?.Texture);
+
+    protected override void OnDestroy() => ResourceUsers.Remove(_sprite?.Texture);
 }

@@ -9,8 +9,13 @@ public sealed class PercentFillingValueView : BaseFloatValueView
 {
     public Text? textField;
 
-    public override void SetNormalizedValue(float value) =>
-        textField!.Value = string.Format(CultureInfo.InvariantCulture, "{0:0}%", value * 100f);
+    public override void SetNormalizedValue(float value)
+    {
+        Span<char> text = stackalloc char[LabelText.MaxLength];
+        (value * 100f).TryFormat(text, out var written, "0", CultureInfo.InvariantCulture);
+        text[written++] = '%';
+        LabelText.Show(textField!, text[..written]);
+    }
 
     protected override void Awake() => textField ??= GetComponent<Text>();
 }

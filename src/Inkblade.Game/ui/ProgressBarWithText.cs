@@ -12,7 +12,12 @@ public sealed class ProgressBarWithText : Behaviour, IProgressBar
 
     public void FillValue(float minValue, float maxValue)
     {
-        percentFillingValue!.Value = minValue.ToString("G7", CultureInfo.InvariantCulture) + " / " + maxValue.ToString("G7", CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[LabelText.MaxLength];
+        minValue.TryFormat(text, out var written, "G7", CultureInfo.InvariantCulture);
+        " / ".CopyTo(text[written..]);
+        written += 3;
+        maxValue.TryFormat(text[written..], out var more, "G7", CultureInfo.InvariantCulture);
+        LabelText.Show(percentFillingValue!, text[..(written + more)]);
         fillingImageView!.SetNormalizedValue(ProgressShare.Of(minValue, maxValue));
     }
 }

@@ -21,7 +21,12 @@ public class ValueTextIndicatorIntUIBase : Behaviour
         UpdateDetalText();
     }
 
-    public void UpdateDetalText() => valueTxt!.Value = valueModel!.CurrentValue.ToString(CultureInfo.InvariantCulture);
+    public void UpdateDetalText()
+    {
+        Span<char> text = stackalloc char[LabelText.MaxLength];
+        valueModel!.CurrentValue.TryFormat(text, out var written, provider: CultureInfo.InvariantCulture);
+        LabelText.Show(valueTxt!, text[..written]);
+    }
 
     protected override void Awake() => valueTxt ??= GetComponent<Text>();
 

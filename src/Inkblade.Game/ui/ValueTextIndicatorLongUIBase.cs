@@ -11,6 +11,9 @@ public class ValueTextIndicatorLongUIBase : Behaviour
     public ValueModelBaseLong? valueModel;
     public Text? valueTxt;
 
+    private long _shownValue;
+    private string? _shownText;
+
     public virtual void Init(ValueModelBaseLong valueModel)
     {
         if (this.valueModel is not null)
@@ -20,7 +23,16 @@ public class ValueTextIndicatorLongUIBase : Behaviour
         UpdateDetalText();
     }
 
-    public void UpdateDetalText() => valueTxt!.Value = Converter.GetKNotation(valueModel!.CurrentValue);
+    public void UpdateDetalText()
+    {
+        var value = valueModel!.CurrentValue;
+        // The short form is built only for a new value, or when something else wrote the label.
+        if (_shownText is not null && value == _shownValue && ReferenceEquals(valueTxt!.Value, _shownText))
+            return;
+        _shownValue = value;
+        _shownText = Converter.GetKNotation(value);
+        valueTxt!.Value = _shownText;
+    }
 
     protected override void Awake() => valueTxt ??= GetComponent<Text>();
 

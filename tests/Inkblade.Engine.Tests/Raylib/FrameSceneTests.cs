@@ -1,4 +1,6 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Raylib.Rendering;
 using Inkblade.Engine.Rendering;
 
@@ -16,9 +18,13 @@ public class FrameSceneTests
         var stage = scene.CreateObject("Stage").AddComponent<Camera>();
         stage.TargetTexture = new RenderTexture(64, 32);
         stage.CullingMask = 1 << 9;
-        var level = scene.CreateObject("Level").AddComponent<MeshRenderer>();
+        var box = MeshPrimitives.Box(Vector3.One);
+        var levelObject = scene.CreateObject("Level");
+        levelObject.AddComponent<MeshFilter>().Mesh = box;
+        var level = levelObject.AddComponent<MeshRenderer>();
         var hero = scene.CreateObject("Hero");
         hero.Layer = 9;
+        hero.AddComponent<MeshFilter>().Mesh = box;
         var stageHero = hero.AddComponent<MeshRenderer>();
 
         var frame = new FrameScene();
@@ -29,8 +35,8 @@ public class FrameSceneTests
         Assert.Same(screen, frame.MainCamera);
         Assert.Equal(2f, stage.Aspect);
         var view = new FrameScene();
-        Assert.Equal([level], frame.SeenBy(screen, view).MeshRenderers);
-        Assert.Equal([stageHero], frame.SeenBy(stage, view).MeshRenderers);
+        Assert.Equal([level], frame.SeenBy(screen, view).Meshes.Select(m => m.Renderer));
+        Assert.Equal([stageHero], frame.SeenBy(stage, view).Meshes.Select(m => m.Renderer));
         screen.CullingMask = ~0;
         Assert.Same(frame, frame.SeenBy(screen, view));
     }

@@ -7,6 +7,8 @@ public class GpuCacheTests
     private sealed class Source
     {
         public int Version { get; set; }
+
+        public bool Shown { get; set; } = true;
     }
 
     private sealed class Journal
@@ -17,7 +19,8 @@ public class GpuCacheTests
             s => s.Version,
             s => Note($"upload v{s.Version}"),
             (s, old) => Note($"refresh {old} to v{s.Version}"),
-            g => Calls.Add($"release {g}"));
+            g => Calls.Add($"release {g}"),
+            s => !s.Shown);
 
         private string Note(string call)
         {
@@ -43,7 +46,7 @@ public class GpuCacheTests
     }
 
     [Fact]
-    public void Sources_left_undrawn_are_released_and_drawn_ones_kept()
+    public void A_source_that_is_no_longer_shown_is_released_at_the_end_of_that_frame()
     {
         var journal = new Journal();
         var cache = journal.Cache();
@@ -51,12 +54,11 @@ public class GpuCacheTests
         var dropped = new Source();
         cache.Get(kept);
         cache.Get(dropped);
+        cache.EndFrame();
+        Assert.Equal(2, cache.Count);
 
-        for (var frame = 0; frame < 1200; frame++)
-        {
-            cache.Get(kept);
-            cache.EndFrame();
-        }
+        dropped.Shown = false;
+        cache.EndFrame();
 
         Assert.Equal(1, cache.Count);
         Assert.Equal("release gpu2", journal.Calls[^1]);

@@ -28,18 +28,39 @@ public class VoxelMeshTests
         Assert.Equal(new Vector2(mesh.Vertices[5].X, mesh.Vertices[5].Y), mesh.UV[5]);
     }
 
-    [Fact]
-    public void Every_face_points_out_of_its_cell()
+    public static TheoryData<byte[,]> Shapes => new()
     {
-        var mesh = Build(new byte[,] { { 1, 0 }, { 2, 1 } }, scale: 0.5f, depth: 0.25f);
+        new byte[,] { { 1 } },
+        new byte[,] { { 1, 0 }, { 2, 1 } },
+        new byte[,] { { 1, 1, 1 }, { 1, 0, 1 }, { 1, 1, 1 } },   // a ring: inner faces look into the hole
+        new byte[,] { { 0, 1, 0, 1 }, { 1, 1, 1, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_triangle_faces_out_of_the_solid_and_its_normals_agree(byte[,] grid)
+    {
+        const float scale = 0.5f, depth = 0.25f, step = 0.01f;
+        var mesh = Build(grid, scale, depth);
+        bool Filled(Vector3 p)
+        {
+            // Cell [r, c] spans x around scale × c, y around scale × r, z within ± depth.
+            var column = (int)MathF.Round(p.X / scale);
+            var row = (int)MathF.Round(p.Y / scale);
+            return MathF.Abs(p.Z) < depth && row >= 0 && row < grid.GetLength(0) && column >= 0 && column < grid.GetLength(1) && grid[row, column] != 0;
+        }
+
         for (var i = 0; i < mesh.Triangles.Length; i += 3)
         {
             var a = mesh.Vertices[mesh.Triangles[i]];
-            var normal = mesh.Normals[mesh.Triangles[i]];
-            var centroid = (a + mesh.Vertices[mesh.Triangles[i + 1]] + mesh.Vertices[mesh.Triangles[i + 2]]) / 3f;
-            // The cell holding this face: its centre in x and y, mid-thickness in z.
-            var cellCentre = new Vector3(MathF.Round(centroid.X / 0.5f - 0.5f * normal.X) * 0.5f, MathF.Round(centroid.Y / 0.5f - 0.5f * normal.Y) * 0.5f, 0f);
-            Assert.True(Vector3.Dot(normal, centroid - cellCentre) > 0f, $"face at {centroid} faces {normal}");
+            var b = mesh.Vertices[mesh.Triangles[i + 1]];
+            var c = mesh.Vertices[mesh.Triangles[i + 2]];
+            var outward = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+            var centroid = (a + b + c) / 3f;
+            Assert.True(Filled(centroid - outward * step), $"behind the face at {centroid} facing {outward} is empty");
+            Assert.False(Filled(centroid + outward * step), $"in front of the face at {centroid} facing {outward} is solid");
+            for (var k = 0; k < 3; k++)
+                Assert.Equal(outward, mesh.Normals[mesh.Triangles[i + k]]);
         }
     }
 

@@ -60,4 +60,27 @@ public class ValueViewTests
         Assert.Equal(text, bar.percentFillingValue.textField!.Value);
         Assert.Equal(fill, bar.fillingImageView._image!.FillAmount);
     }
+
+    [Fact]
+    public void A_view_fed_the_same_value_keeps_its_text_and_a_new_value_replaces_it()
+    {
+        var percent = _ui.Widget("percent").AddComponent<Text>().SceneObject.AddComponent<PercentFillingValueView>();
+        var bar = _ui.Widget("bar").AddComponent<ProgressBarWithText>();
+        bar.percentFillingValue = _ui.Widget("label").AddComponent<Text>();
+        bar.fillingImageView = _ui.Widget("fill").AddComponent<Image>().SceneObject.AddComponent<FillingImageView>();
+
+        percent.SetNormalizedValue(0.251f);
+        bar.FillValue(3f, 12f);
+        var shownPercent = percent.textField!.Value;
+        var shownAmounts = bar.percentFillingValue.Value;
+        percent.SetNormalizedValue(0.249f); // still 25%
+        bar.FillValue(3f, 12f);
+        Assert.Same(shownPercent, percent.textField.Value);
+        Assert.Same(shownAmounts, bar.percentFillingValue.Value);
+
+        percent.SetNormalizedValue(0.3f);
+        bar.FillValue(4f, 12f);
+        Assert.Equal("30%", percent.textField.Value);
+        Assert.Equal("4 / 12", bar.percentFillingValue.Value);
+    }
 }

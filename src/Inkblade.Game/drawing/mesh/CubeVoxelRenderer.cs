@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Inkblade.Engine.Rendering;
 
 namespace Inkcraft.Renderers.VoxelRenderer;
@@ -9,16 +10,27 @@ namespace Inkcraft.Renderers.VoxelRenderer;
 /// runs along columns, y along rows and z through the thickness, with the centre of cell [0, 0] at
 /// the origin.
 /// </summary>
+/// <remarks>
+/// One pass notes and counts the open faces, a second writes positions, normals, UVs and indices
+/// straight into arrays of exactly that size, which the mesh then keeps.
+/// </remarks>
 public sealed class CubeVoxelRenderer : VoxelRenderer
 {
     private const string NoMeshMessage = "Generated mesh == 0";
+    private const int FaceCount = 6;
 
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<int> _triangles = [];
+    private static readonly Vector3[] FaceNormals = BuildFaceNormals();
+
+    private readonly Vector3[] _corners = new Vector3[FaceCount * 4];
+    private byte[] _open = [];
+    private Vector3[] _vertices = [];
+    private int[] _triangles = [];
     private float _scale = 1f;
     private float _depth = 1f;
     private Vector3 _voxelScale = new(0.5f, 1f, 0.5f);
     private Mesh? _mesh;
+
+    public CubeVoxelRenderer() => Initialize(_scale, _depth);
 
     public override event Action<Mesh>? MeshCreated;
 
@@ -29,6 +41,13 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
         _scale = scale;
         _depth = depth;
         _voxelScale = new Vector3(scale / 2f, depth, scale / 2f);
+        // Each face's corners about the cell centre, already turned into the mesh's frame.
+        for (var direction = Direction.North; direction <= Direction.Down; direction++)
+        {
+            var corners = CubeMeshData.FaceTriangles(direction);
+            for (var k = 0; k < 4; k++)
+                _corners[(int)direction * 4 + k] = Turn(_voxelScale * CubeMeshData.Vertices[corners[k]]);
+        }
     }
 
     public override void CreateMeshFromData(byte[,]? grid)
@@ -38,62 +57,122 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
             MeshCreateFailed?.Invoke(NoMeshMessage);
             return;
         }
-        BuildLists(new VoxelData(grid));
-        var mesh = CreateMesh();
-        MeshCreated?.Invoke(mesh);
+        Build(grid);
+        MeshCreated?.Invoke(_mesh!);
     }
 
-    private void BuildLists(VoxelData data)
+    /// <summary>
+    /// The turn by Euler (0°, 90°, 90°) maps (X, Y, Z) to (Z, X, Y); applied as that exact
+    /// permutation so cell edges land on exact multiples of the scale.
+    /// </summary>
+    private static Vector3 Turn(Vector3 v) => new(v.Z, v.X, v.Y);
+
+    private void Build(byte[,] grid)
     {
-        _vertices.Clear();
-        _triangles.Clear();
-        for (var c = 0; c < data.Depth; c++)
+        int rows = grid.GetLength(0), columns = grid.GetLength(1);
+        var cells = MemoryMarshal.CreateReadOnlySpan(ref MemoryMarshal.GetArrayDataReference(grid), grid.Length);
+        if (_open.Length < cells.Length)
+            _open = new byte[cells.Length];
+        var open = _open.AsSpan(0, cells.Length);
+        var faces = FindOpenFaces(cells, open, rows, columns);
+
+        var vertexCount = faces * 4;
+        _vertices = GC.AllocateUninitializedArray<Vector3>(vertexCount);
+        var normals = GC.AllocateUninitializedArray<Vector3>(vertexCount);
+        var uv = GC.AllocateUninitializedArray<Vector2>(vertexCount);
+        _triangles = GC.AllocateUninitializedArray<int>(faces * 6);
+        Span<Vector3> positions = _vertices, normalSpan = normals;
+        Span<Vector2> uvSpan = uv;
+        Span<int> triangles = _triangles;
+        ReadOnlySpan<Vector3> corners = _corners;
+
+        var v = 0;
+        var t = 0;
+        // Columns outermost, rows within, faces in direction order: the mesh's vertex order.
+        for (var c = 0; c < columns; c++)
         {
-            for (var r = 0; r < data.Width; r++)
+            for (var r = 0; r < rows; r++)
             {
-                if (data.GetCell(r, 0, c) != 0)
-                    MakeCube(data, r, c, new Vector3(_scale * r, 0f, _scale * c));
+                int mask = open[r * columns + c];
+                if (mask == 0)
+                    continue;
+                var centre = Turn(new Vector3(_scale * r, 0f, _scale * c));
+                for (var direction = 0; direction < FaceCount; direction++)
+                {
+                    if ((mask & (1 << direction)) == 0)
+                        continue;
+                    var face = corners.Slice(direction * 4, 4);
+                    var p = positions.Slice(v, 4);
+                    var q = uvSpan.Slice(v, 4);
+                    p[0] = centre + face[0];
+                    p[1] = centre + face[1];
+                    p[2] = centre + face[2];
+                    p[3] = centre + face[3];
+                    q[0] = new Vector2(p[0].X, p[0].Y);
+                    q[1] = new Vector2(p[1].X, p[1].Y);
+                    q[2] = new Vector2(p[2].X, p[2].Y);
+                    q[3] = new Vector2(p[3].X, p[3].Y);
+                    normalSpan.Slice(v, 4).Fill(FaceNormals[direction]);
+                    var tri = triangles.Slice(t, 6);
+                    tri[0] = v;
+                    tri[1] = v + 1;
+                    tri[2] = v + 2;
+                    tri[3] = v;
+                    tri[4] = v + 2;
+                    tri[5] = v + 3;
+                    v += 4;
+                    t += 6;
+                }
             }
         }
+        _mesh = new Mesh("Voxel Mesh");
+        _mesh.SetGeometry(_vertices, _triangles, normals, uv);
     }
 
-    private void MakeCube(VoxelData data, int r, int c, Vector3 centre)
+    /// <summary>Each face's outward normal in the mesh's frame, from its first three corners.</summary>
+    private static Vector3[] BuildFaceNormals()
     {
-        Span<Vector3> face = stackalloc Vector3[4];
+        var normals = new Vector3[FaceCount];
         for (var direction = Direction.North; direction <= Direction.Down; direction++)
         {
-            if (data.GetNeighbor(r, c, direction) != 0)
-                continue;
-            CubeMeshData.FaceVertices(direction, _voxelScale, centre, face);
-            foreach (var corner in face)
-                _vertices.Add(corner);
-            var n = _vertices.Count;
-            _triangles.Add(n - 4);
-            _triangles.Add(n - 3);
-            _triangles.Add(n - 2);
-            _triangles.Add(n - 4);
-            _triangles.Add(n - 2);
-            _triangles.Add(n - 1);
+            var corners = CubeMeshData.FaceTriangles(direction);
+            var cube = CubeMeshData.Vertices;
+            var normal = Vector3.Cross(cube[corners[1]] - cube[corners[0]], cube[corners[2]] - cube[corners[0]]);
+            normals[(int)direction] = Turn(Vector3.Normalize(normal));
         }
+        return normals;
     }
 
-    private Mesh CreateMesh()
+    /// <summary>Notes each cell's open faces, one bit per direction (0 for an empty cell), and counts them.</summary>
+    private static int FindOpenFaces(ReadOnlySpan<byte> cells, Span<byte> open, int rows, int columns)
     {
-        _mesh = new Mesh("Voxel Mesh");
-        var vertices = new Vector3[_vertices.Count];
-        var uv = new Vector2[_vertices.Count];
-        for (var i = 0; i < vertices.Length; i++)
+        var faces = 0;
+        for (var r = 0; r < rows; r++)
         {
-            // The turn by Euler (0°, 90°, 90°) maps (X, Y, Z) to (Z, X, Y); applied as that exact
-            // permutation so cell edges land on exact multiples of the scale.
-            var v = _vertices[i];
-            vertices[i] = new Vector3(v.Z, v.X, v.Y);
-            uv[i] = new Vector2(v.Z, v.X);
+            for (var c = 0; c < columns; c++)
+            {
+                var i = r * columns + c;
+                var mask = cells[i] == 0 ? 0 : OpenFaces(cells, rows, columns, r, c);
+                open[i] = (byte)mask;
+                faces += int.PopCount(mask);
+            }
         }
-        _mesh.Vertices = vertices;
-        _mesh.Triangles = [.. _triangles];
-        _mesh.UV = uv;
-        _mesh.RecalculateNormals();
-        return _mesh;
+        return faces;
+    }
+
+    /// <summary>One bit per direction whose neighbour is empty or off the grid; up and down always are.</summary>
+    private static int OpenFaces(ReadOnlySpan<byte> cells, int rows, int columns, int r, int c)
+    {
+        var i = r * columns + c;
+        var open = 1 << (int)Direction.Up | 1 << (int)Direction.Down;
+        if (c + 1 >= columns || cells[i + 1] == 0)
+            open |= 1 << (int)Direction.North;
+        if (r + 1 >= rows || cells[i + columns] == 0)
+            open |= 1 << (int)Direction.Ease;
+        if (c == 0 || cells[i - 1] == 0)
+            open |= 1 << (int)Direction.South;
+        if (r == 0 || cells[i - columns] == 0)
+            open |= 1 << (int)Direction.West;
+        return open;
     }
 }

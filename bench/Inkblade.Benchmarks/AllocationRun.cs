@@ -1,0 +1,67 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Game.Content;
+using Inkblade.Sandbox;
+using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.WidgetGallery;
+
+namespace Inkblade.Benchmarks;
+
+/// <summary>
+/// Bytes allocated per frame in steady state, counted over a long headless run of each scene with
+/// the renderer's gather: "allocations [frames]" on the benchmark command line.
+/// </summary>
+internal static class AllocationRun
+{
+    private const int WarmUpFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
+        Measure("Game (level of 30 enemies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
+        Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
+        Measure("Widgets", WidgetGalleryScene.Name, frames, null);
+        return 0;
+    }
+
+    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null)
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var engine = new GameEngine();
+            var settings = new GameSettings(data);
+            GameBoot.Install(engine, settings);
+            SandboxBoot.Install(engine, settings);
+            engine.Scenes.LoadScene(scene);
+            var gather = new GatherRenderer();
+            var loop = new EngineLoop(engine, input ?? new InputScript(), gather);
+            Step(loop, WarmUpFrames);
+            if (setUp is not null)
+            {
+                setUp(engine);
+                Step(loop, WarmUpFrames);
+            }
+            var collections = GC.CollectionCount(0);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Step(loop, frames);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>A diagonal stroke across the canvas and F, all inside the warm-up.</summary>
+    private static InputScript FinishedDrawing() =>
+        new InputScript().Drag(10, new Vector2(120f, 100f), new Vector2(420f, 390f), frames: 30).KeyPress(50, DrawingScene.FinishKey);
+
+    private static void Step(EngineLoop loop, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            loop.RunFrame(HeadlessHost.DefaultFrameTime);
+    }
+}
