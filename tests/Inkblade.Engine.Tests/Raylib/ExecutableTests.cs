@@ -195,7 +195,10 @@ public sealed class ExecutableTests : IDisposable
         var game = Path.Combine(_folder, "shots", "game.png");
 
         var first = GameProcess.Run("--frames", "2", "--seed", "1", "--screenshot", loading, "--data-dir", DataDir);
-        var second = GameProcess.Run("--frames", "60", "--seed", "1", "--screenshot", game, "--data-dir", DataDir);
+        // An empty input script makes the window step fixed frames, so frame 60 shows the same moment of the fly-in on a busy machine too.
+        var noInput = Path.Combine(_folder, "no-input.txt");
+        File.WriteAllText(noInput, "");
+        var second = GameProcess.Run("--frames", "60", "--seed", "1", "--input", noInput, "--screenshot", game, "--data-dir", DataDir);
 
         Assert.True(first.ExitCode == 0, first.Errors);
         Assert.True(second.ExitCode == 0, second.Errors);
