@@ -38,7 +38,7 @@ internal static class DrawingBoard
         var canvasObject = scene.CreateObject("Drawing Canvas");
         canvasObject.Transform.Position = CanvasOrigin;
         var canvas = canvasObject.AddComponent<SpritePixelDrawer>();
-        canvas.PointPrefab = PixelTemplate();
+        canvas.PointPrefab = CanvasParts.PixelTemplate(detectedColor: new Color(0.86f, 0.9f, 0.98f));
         // The start dot, where the hand grips, sits low on the board so the blade grows upwards.
         canvas.StartPointCenterOffset = new Vector2(0f, -2f);
         canvas.StartPointRadius = 0.15f;
@@ -76,7 +76,7 @@ internal static class DrawingBoard
         var controller = station.AddComponent<InkcraftController>();
         controller.InputListener = input;
         controller.PixelDrawer = canvas;
-        controller.MouseCursorDisplayer = Cursor(canvas, input);
+        controller.MouseCursorDisplayer = CanvasParts.Cursor(canvas.Transform, input, CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, -0.05f));
         controller.VoxelRenderer = builder;
         controller.BorderDisplayer = borders;
         controller.RenderCamera = camera;
@@ -91,34 +91,6 @@ internal static class DrawingBoard
         controller.SetResultScale(new Vector3(BladeScale));
     }
 
-    private static MouseCursorDisplayer Cursor(SpritePixelDrawer canvas, InputListener input)
-    {
-        var paint = CanvasSprites.Ring(crossed: false);
-        var cursorObject = new SceneObject("Cursor");
-        cursorObject.Transform.SetParent(canvas.Transform, worldPositionStays: false);
-        cursorObject.Transform.Position = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, -0.05f);
-        var sprite = cursorObject.AddComponent<SpriteRenderer>();
-        sprite.Sprite = paint;
-        sprite.Color = new Color(0.95f, 0.35f, 0.2f);
-        sprite.SortingOrder = 10;
-        var cursor = cursorObject.AddComponent<MouseCursorDisplayer>();
-        cursor.InputListener = input;
-        cursor.PaintCursorSprite = paint;
-        cursor.EraseCursorSprite = CanvasSprites.Ring(crossed: true);
-        return cursor;
-    }
-
-    private static SceneObject PixelTemplate()
-    {
-        var template = new SceneObject("Pixel");
-        template.AddComponent<SpriteRenderer>().Sprite = CanvasSprites.PixelSquare();
-        template.AddComponent<SpritePixel>().PixelData = new SpritePixelData(
-            undetectedColor: new Color(0.9f, 0.91f, 0.94f),
-            detectedColor: new Color(0.86f, 0.9f, 0.98f),
-            paintedColor: new Color(0.14f, 0.17f, 0.3f),
-            erasedColor: new Color(0.98f, 0.72f, 0.72f));
-        return template;
-    }
 
     private static SceneObject BladeTemplate()
     {

@@ -82,7 +82,7 @@ public static class DrawingScene
         var canvasObject = scene.CreateObject("Canvas");
         canvasObject.Transform.Position = CanvasOrigin;
         var canvas = canvasObject.AddComponent<SpritePixelDrawer>();
-        canvas.PointPrefab = PixelTemplate();
+        canvas.PointPrefab = CanvasParts.PixelTemplate(detectedColor: new Color(0.75f, 0.84f, 0.97f));
 
         var station = scene.CreateObject("Drawing Station");
         var input = station.AddComponent<InputListener>();
@@ -94,7 +94,7 @@ public static class DrawingScene
         var builder = station.AddComponent<CubeVoxelRenderer>();
         var borders = station.AddComponent<BorderDisplayer>();
 
-        var cursor = Cursor(scene, input);
+        var cursor = CanvasParts.Cursor(canvasObject.Transform, input, CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0f));
 
         var showcase = Showcase(scene);
 
@@ -162,22 +162,6 @@ public static class DrawingScene
         return face.SceneObject.AddComponent<Button>();
     }
 
-    private static MouseCursorDisplayer Cursor(Scene scene, InputListener input)
-    {
-        var paint = CanvasSprites.Ring(crossed: false);
-        var cursorObject = scene.CreateObject("Cursor");
-        cursorObject.Transform.Position = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0f);
-        var sprite = cursorObject.AddComponent<SpriteRenderer>();
-        sprite.Sprite = paint;
-        sprite.Color = new Color(0.95f, 0.35f, 0.2f);
-        sprite.SortingOrder = 10;
-        var cursor = cursorObject.AddComponent<MouseCursorDisplayer>();
-        cursor.InputListener = input;
-        cursor.PaintCursorSprite = paint;
-        cursor.EraseCursorSprite = CanvasSprites.Ring(crossed: true);
-        return cursor;
-    }
-
     private static DrawingShowcase Showcase(Scene scene)
     {
         var root = scene.CreateObject("Showcase");
@@ -191,18 +175,6 @@ public static class DrawingScene
         showcase.Spinner = spinner.Transform;
         showcase.Holder = holder.Transform;
         return showcase;
-    }
-
-    private static SceneObject PixelTemplate()
-    {
-        var template = new SceneObject("Pixel");
-        template.AddComponent<SpriteRenderer>().Sprite = CanvasSprites.PixelSquare();
-        template.AddComponent<SpritePixel>().PixelData = new SpritePixelData(
-            undetectedColor: new Color(0.9f, 0.91f, 0.94f),
-            detectedColor: new Color(0.75f, 0.84f, 0.97f),
-            paintedColor: new Color(0.14f, 0.17f, 0.3f),
-            erasedColor: new Color(0.98f, 0.72f, 0.72f));
-        return template;
     }
 
     private static SceneObject ResultTemplate()

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Rendering;
+using Inkcraft.Common.MouseInputListener;
+using Inkcraft.Drawers.PixelDrawer;
+
+namespace Inkblade.Game.Content;
+
+/// <summary>The pieces every pixel canvas is built from: the template of one pixel and the brush cursor.</summary>
+public static class CanvasParts
+{
+    /// <param name="detectedColor">A pixel under the brush before it is painted.</param>
+    public static SceneObject PixelTemplate(Color detectedColor)
+    {
+        var template = new SceneObject("Pixel");
+        template.AddComponent<SpriteRenderer>().Sprite = CanvasSprites.PixelSquare();
+        template.AddComponent<SpritePixel>().PixelData = new SpritePixelData(
+            undetectedColor: new Color(0.9f, 0.91f, 0.94f),
+            detectedColor: detectedColor,
+            paintedColor: new Color(0.14f, 0.17f, 0.3f),
+            erasedColor: new Color(0.98f, 0.72f, 0.72f));
+        return template;
+    }
+
+    /// <summary>The brush ring under the canvas object, starting at <paramref name="position"/> in the world.</summary>
+    public static MouseCursorDisplayer Cursor(Transform canvas, InputListener input, Vector3 position)
+    {
+        var paint = CanvasSprites.Ring(crossed: false);
+        var cursorObject = new SceneObject("Cursor");
+        cursorObject.Transform.SetParent(canvas, worldPositionStays: false);
+        cursorObject.Transform.Position = position;
+        var sprite = cursorObject.AddComponent<SpriteRenderer>();
+        sprite.Sprite = paint;
+        sprite.Color = new Color(0.95f, 0.35f, 0.2f);
+        sprite.SortingOrder = 10;
+        var cursor = cursorObject.AddComponent<MouseCursorDisplayer>();
+        cursor.InputListener = input;
+        cursor.PaintCursorSprite = paint;
+        cursor.EraseCursorSprite = CanvasSprites.Ring(crossed: true);
+        return cursor;
+    }
+}
