@@ -1,4 +1,4 @@
-using Inkblade.Game.UI;
+using System.Globalization;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
 
@@ -8,18 +8,12 @@ namespace Inkblade.Sandbox.WidgetGallery;
 public sealed class GalleryOverlay : Behaviour, IImmediateGui
 {
     private readonly LabelStyle _style = new() { TextColor = new Color(1f, 1f, 0.6f), FontSize = 18f, Bold = true };
-    private int _shownFrame = -1;
-    private string _text = "";
 
     public void OnImmediateGui(ImmediateGui gui)
     {
-        // Rebuilt once a second: an overlay should not make garbage every frame.
-        var frame = Time.FrameCount / 60 * 60;
-        if (frame != _shownFrame)
-        {
-            _shownFrame = frame;
-            _text = $"immediate label · frame {frame}";
-        }
-        gui.Label(new Rect(10f, 10f, 300f, 24f), _text, _style);
+        // Formatted on the stack and copied into the pass's buffer: an overlay makes no garbage.
+        Span<char> text = stackalloc char[48];
+        text.TryWrite(CultureInfo.InvariantCulture, $"immediate label · frame {Time.FrameCount / 60 * 60}", out var length);
+        gui.Label(new Rect(10f, 10f, 300f, 24f), text[..length], _style);
     }
 }
