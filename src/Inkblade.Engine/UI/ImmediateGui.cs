@@ -26,8 +26,7 @@ public sealed class ImmediateGui
 
     /// <summary>
     /// Adds a label whose text is copied into this pass's buffer, so a changing number formatted into
-    /// a stack buffer (<see cref="MemoryExtensions.TryWrite(Span{char}, IFormatProvider?, ref MemoryExtensions.TryWriteInterpolatedStringHandler, out int)"/>)
-    /// makes no string.
+    /// a stack buffer (<see cref="int.TryFormat(Span{char}, out int, ReadOnlySpan{char}, IFormatProvider?)"/>) makes no string.
     /// </summary>
     public void Label(Rect rect, ReadOnlySpan<char> text, LabelStyle? style = null)
     {
