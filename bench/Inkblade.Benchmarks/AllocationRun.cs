@@ -4,6 +4,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Game.Content;
 using Inkblade.Sandbox;
 using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade.Benchmarks;
@@ -19,9 +20,10 @@ internal static class AllocationRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
-        Measure("Game (level of 30 enemies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
+        Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
+        Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
         return 0;
     }
 
@@ -45,9 +47,17 @@ internal static class AllocationRun
             }
             var collections = GC.CollectionCount(0);
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Step(loop, frames);
+            // Frames that allocate tell a one-off event (a crate made, a cut) from garbage made every frame.
+            var allocating = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                loop.RunFrame(HeadlessHost.DefaultFrameTime);
+                if (GC.GetAllocatedBytesForCurrentThread() != start)
+                    allocating++;
+            }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
+            Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
         }
         finally
         {

@@ -6,8 +6,8 @@ using Inkblade.Game.Content;
 namespace Inkblade.Benchmarks;
 
 /// <summary>
-/// One whole frame of the game scene with a level in play: a hero and 30 chasing enemies, the
-/// frame loop and the renderer's gather. Combat extends the level as it lands.
+/// One whole frame of the game scene with a level in play: a hero and 30 enemies chasing it as
+/// physics bodies, the frame loop with its fixed physics step, and the renderer's gather.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmarks
@@ -25,7 +25,8 @@ public class LevelFrameBenchmarks
         _loop = new EngineLoop(engine, new InputScript(), new GatherRenderer());
         Run(300);
         LevelStandIn.Build(engine.Scenes.ActiveScene, EnemyCount);
-        Run(120);
+        // Long enough for the crowd to close in on the hero: the figure is for a fight under way.
+        Run(600);
     }
 
     [Benchmark]

@@ -26,21 +26,20 @@ internal sealed class ImmediateLabelPass(UiFont font)
         var size = style.FontSize;
         if (tint.A == 0 || size < 1f || label.Text.Length == 0)
             return;
-        var text = label.Text;
+        var text = label.Text.Span;
         var top = label.Rect.Y;
         var start = 0;
         while (start <= text.Length)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
+            var end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             DrawLine(text, start, end, label.Rect, top, size, style, tint);
             top += size * LineSpacing;
             start = end + 1;
         }
     }
 
-    private void DrawLine(string text, int start, int end, Rect rect, float top, float size, LabelStyle style, RlColor tint)
+    private void DrawLine(ReadOnlySpan<char> text, int start, int end, Rect rect, float top, float size, LabelStyle style, RlColor tint)
     {
         var width = 0f;
         for (var i = start; i < end; i++)

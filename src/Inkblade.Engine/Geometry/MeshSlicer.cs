@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Geometry;
 /// Cuts a closed mesh by a plane into two closed pieces: triangles crossing the plane are split, and the cut is
 /// filled with cap faces whose normals point out of each piece. Split vertices carry interpolated normals and
 /// texture coordinates; caps are mapped flat onto the plane. Keeps its working lists between cuts, so one
-/// slicer used over and over allocates only the pieces it returns. Not thread-safe.
+/// slicer used over and over allocates only the pieces it returns: their meshes, arrays and hull points. Not thread-safe.
 /// </summary>
 public sealed class MeshSlicer
 {
@@ -28,6 +28,9 @@ public sealed class MeshSlicer
     private int[] _positiveIndex = [];
     private int[] _negativeIndex = [];
     private Mesh _source = null!;
+    private string? _namedFrom;
+    private string _positiveName = "";
+    private string _negativeName = "";
     private bool _hasNormals;
     private bool _hasUV;
 
@@ -55,13 +58,24 @@ public sealed class MeshSlicer
         AddCap(_positive, -normal);
         AddCap(_negative, normal);
 
+        NamePieces(mesh.Name);
         slice = new MeshSlice(
-            _positive.ToMesh(mesh.Name + "_positive", _hasNormals),
-            _negative.ToMesh(mesh.Name + "_negative", _hasNormals),
+            _positive.ToMesh(_positiveName, _hasNormals),
+            _negative.ToMesh(_negativeName, _hasNormals),
             _positive.HullPoints(),
             _negative.HullPoints());
         _source = null!;
         return true;
+    }
+
+    /// <summary>The pieces' names, built once for a run of cuts of one mesh (or of copies of it).</summary>
+    private void NamePieces(string name)
+    {
+        if (name == _namedFrom)
+            return;
+        _namedFrom = name;
+        _positiveName = name + "_positive";
+        _negativeName = name + "_negative";
     }
 
     /// <summary>Signed distances and sides of every vertex; true when vertices lie strictly on both sides.</summary>

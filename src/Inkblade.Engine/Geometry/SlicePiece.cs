@@ -42,12 +42,12 @@ internal sealed class SlicePiece
         _triangles.Add(c);
     }
 
+    /// <summary>A mesh holding exact-size copies of the lists: the lists stay here for the next cut.</summary>
     public Mesh ToMesh(string name, bool withNormals)
     {
-        var mesh = new Mesh(name) { Vertices = [.. _vertices], Triangles = [.. _triangles], UV = [.. _uv] };
-        if (withNormals)
-            mesh.Normals = [.. _normals];
-        else
+        var mesh = new Mesh(name);
+        mesh.SetGeometry(_vertices.ToArray(), _triangles.ToArray(), withNormals ? _normals.ToArray() : [], _uv.ToArray());
+        if (!withNormals)
             mesh.RecalculateNormals();
         return mesh;
     }
@@ -61,6 +61,6 @@ internal sealed class SlicePiece
             if (_hullSeen.Add(v))
                 _hull.Add(v);
         }
-        return [.. _hull];
+        return _hull.ToArray();
     }
 }

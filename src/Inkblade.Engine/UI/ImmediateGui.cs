@@ -12,6 +12,8 @@ public sealed class ImmediateGui
     private readonly GameEngine _engine;
     private readonly List<ImmediateLabel> _labels = [];
     private readonly LabelStyle _defaultStyle = new();
+    private char[] _chars = new char[256];
+    private int _charsUsed;
 
     internal ImmediateGui(GameEngine engine) => _engine = engine;
 
@@ -20,11 +22,29 @@ public sealed class ImmediateGui
 
     /// <summary>Adds a label; the rectangle is in pixels from the top-left corner.</summary>
     public void Label(Rect rect, string text, LabelStyle? style = null) =>
-        _labels.Add(new ImmediateLabel(rect, text, style ?? _defaultStyle));
+        _labels.Add(new ImmediateLabel(rect, text.AsMemory(), style ?? _defaultStyle));
+
+    /// <summary>
+    /// Adds a label whose text is copied into this pass's buffer, so a changing number formatted into
+    /// a stack buffer (<see cref="int.TryFormat(Span{char}, out int, ReadOnlySpan{char}, IFormatProvider?)"/>) makes no string.
+    /// </summary>
+    public void Label(Rect rect, ReadOnlySpan<char> text, LabelStyle? style = null)
+    {
+        if (_chars.Length - _charsUsed < text.Length)
+        {
+            // Labels already added keep the old buffer; the next pass starts in the new one.
+            _chars = new char[Math.Max(_chars.Length * 2, text.Length)];
+            _charsUsed = 0;
+        }
+        text.CopyTo(_chars.AsSpan(_charsUsed));
+        _labels.Add(new ImmediateLabel(rect, _chars.AsMemory(_charsUsed, text.Length), style ?? _defaultStyle));
+        _charsUsed += text.Length;
+    }
 
     internal void Run()
     {
         _labels.Clear();
+        _charsUsed = 0;
         // The registry keeps these components as they wake: no walk over the scenes each frame.
         var overlays = _engine.Components.ImmediateGui;
         for (var i = 0; i < overlays.Count; i++)

@@ -153,9 +153,9 @@ public class MeshSlicerTests
         Assert.False(_slicer.TrySlice(new Mesh(), new Plane(Vector3.UnitY, 0f), out _));
 
     [Fact]
-    public void A_piece_can_be_cut_again()
+    public void A_piece_can_be_cut_again_and_each_cut_names_its_pieces_after_its_source()
     {
-        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), new Plane(Vector3.UnitX, 0f), out var first));
+        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One, "Crate"), new Plane(Vector3.UnitX, 0f), out var first));
         var plane = new Plane(Vector3.UnitZ, -0.1f);
 
         Assert.True(_slicer.TrySlice(first.Positive, plane, out var second));
@@ -164,6 +164,7 @@ public class MeshSlicerTests
         AssertClosedPiece(second.Negative, plane, above: false);
         Assert.Equal(0.2f, Volume(second.Positive), Tolerance);
         Assert.Equal(0.3f, Volume(second.Negative), Tolerance);
+        Assert.Equal(["Crate_positive", "Crate_negative", "Crate_positive_positive", "Crate_positive_negative"], [first.Positive.Name, first.Negative.Name, second.Positive.Name, second.Negative.Name]);
     }
 
     /// <summary>Signed volume by the divergence theorem; faces wind so their first two edges' cross product points out.</summary>
