@@ -6,6 +6,7 @@ using Inkblade.Testing;
 namespace Inkblade.Game.Tests.Meta;
 
 /// <summary>Star ratings on the whole game: thresholds from the level file, the best per level, the total.</summary>
+[Collection(ProcessWideValues.Name)]
 public class StarTests
 {
     private readonly GameHost _game = new GameHost().Boot();
