@@ -1,14 +1,10 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Geometry;
-using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkcraft.Collider;
-using Inkcraft.Common.Controllers;
-using Inkcraft.Common.MouseInputListener;
 using Inkcraft.Common.Pivot;
 using Inkcraft.Drawers.PixelDrawer;
-using Inkcraft.Renderers.VoxelRenderer;
 
 namespace Inkblade.Game.Content;
 
@@ -65,25 +61,8 @@ internal static class DrawingBoard
 
     private static void BuildStation(Scene scene, SpritePixelDrawer canvas, Camera camera)
     {
-        var station = scene.CreateObject("Drawing Station");
-        var input = station.AddComponent<InputListener>();
-        input.ChangeCursorRadiusUp = Key.Up;
-        input.ChangeCursorRadiusDown = Key.Down;
-        input.CursorRadiusScalingPower = 0.05f;
-        var builder = station.AddComponent<CubeVoxelRenderer>();
-        var borders = station.AddComponent<BorderDisplayer>();
-
-        var controller = station.AddComponent<InkcraftController>();
-        controller.InputListener = input;
-        controller.PixelDrawer = canvas;
-        controller.MouseCursorDisplayer = CanvasParts.Cursor(canvas.Transform, input, CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, -0.05f));
-        controller.VoxelRenderer = builder;
-        controller.BorderDisplayer = borders;
-        controller.RenderCamera = camera;
-        controller.PixelsInRowAmount = CanvasColumns;
-        controller.ColumnsAmount = CanvasRows;
-        controller.Scale = PixelSize;
-        controller.Depth = PixelSize;
+        var cursorStart = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, -0.05f);
+        var controller = CanvasParts.Station(scene, canvas, camera, CanvasColumns, CanvasRows, PixelSize, cursorStart);
         controller.SetMultipleDrawMode(false);
         controller.SetResultMeshPrefab(BladeTemplate());
         controller.SetPivotPosition(PivotPosition.StartPoint);

@@ -84,31 +84,13 @@ public static class DrawingScene
         var canvas = canvasObject.AddComponent<SpritePixelDrawer>();
         canvas.PointPrefab = CanvasParts.PixelTemplate(detectedColor: new Color(0.75f, 0.84f, 0.97f));
 
-        var station = scene.CreateObject("Drawing Station");
-        var input = station.AddComponent<InputListener>();
+        var cursorStart = CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0f);
+        var controller = CanvasParts.Station(scene, canvas, camera, CanvasColumns, CanvasRows, PixelSize, cursorStart);
+        var input = controller.InputListener!;
         input.FinishDrawingKeyCode = FinishKey;
         input.RemoveAllMeshesKeyCode = RemoveAllKey;
-        input.ChangeCursorRadiusUp = Key.Up;
-        input.ChangeCursorRadiusDown = Key.Down;
-        input.CursorRadiusScalingPower = 0.05f;
-        var builder = station.AddComponent<CubeVoxelRenderer>();
-        var borders = station.AddComponent<BorderDisplayer>();
-
-        var cursor = CanvasParts.Cursor(canvasObject.Transform, input, CanvasOrigin + new Vector3(CanvasColumns * PixelSize / 2f, CanvasRows * PixelSize / 2f, 0f));
-
         var showcase = Showcase(scene);
 
-        var controller = station.AddComponent<InkcraftController>();
-        controller.InputListener = input;
-        controller.PixelDrawer = canvas;
-        controller.MouseCursorDisplayer = cursor;
-        controller.VoxelRenderer = builder;
-        controller.BorderDisplayer = borders;
-        controller.RenderCamera = camera;
-        controller.PixelsInRowAmount = CanvasColumns;
-        controller.ColumnsAmount = CanvasRows;
-        controller.Scale = PixelSize;
-        controller.Depth = PixelSize;
         controller.SetMultipleDrawMode(true);
         controller.SetResultMeshPrefab(ResultTemplate());
         controller.SetPivotPosition(PivotPosition.Default);
@@ -116,7 +98,7 @@ public static class DrawingScene
         controller.PersistentDataPath = dataDirectory;
         controller.SaveMesh = true;
         showcase.Controller = controller;
-        var loader = station.AddComponent<LoadLastDrawingKey>();
+        var loader = controller.SceneObject.AddComponent<LoadLastDrawingKey>();
         loader.Controller = controller;
         loader.Key = LoadLastKey;
 
