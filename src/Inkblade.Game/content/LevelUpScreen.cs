@@ -86,15 +86,7 @@ internal static class LevelUpScreen
         var hero = new SceneObject("Hero") { Layer = StageLayer };
         hero.Transform.SetParent(facing.Transform, worldPositionStays: false);
         hero.AddComponent<LevelUPShowChar>();
-        var suit = new Material("Stage Hero", Palette.Hero);
-        var skin = new Material("Stage Skin", Palette.HeroSkin);
-        var dark = new Material("Stage Boots", Palette.Panel);
-        Part(hero, "Leg Left", new Vector3(0.22f, 0.7f, 0.26f), new Vector3(-0.15f, 0.35f, 0f), dark);
-        Part(hero, "Leg Right", new Vector3(0.22f, 0.7f, 0.26f), new Vector3(0.15f, 0.35f, 0f), dark);
-        Part(hero, "Body", new Vector3(0.62f, 0.72f, 0.36f), new Vector3(0f, 1.05f, 0f), suit);
-        Part(hero, "Head", new Vector3(0.42f, 0.42f, 0.42f), new Vector3(0f, 1.66f, 0f), skin);
-        Part(hero, "Arm Left", new Vector3(0.18f, 0.6f, 0.2f), new Vector3(-0.42f, 1.05f, 0f), suit);
-        Part(hero, "Arm Right", new Vector3(0.18f, 0.6f, 0.2f), new Vector3(0.42f, 1.05f, 0f), suit);
+        HeroPlaceholder.Figure(hero);
 
         var weapon = new SceneObject("Weapon") { Layer = StageLayer };
         weapon.Transform.SetParent(stage.Transform, worldPositionStays: false);
