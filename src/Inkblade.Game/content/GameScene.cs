@@ -3,7 +3,9 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Level;
+using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
@@ -21,7 +23,7 @@ public static class GameScene
         scene => BuildRoot(scene, levelCount),
         BuildView,
         Scenery.Build,
-        scene => scene.CreateObject("PoolManager").AddComponent<PoolManager>(),
+        scene => BuildServices(scene, ContextOf(scene)),
         scene =>
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
@@ -45,6 +47,15 @@ public static class GameScene
         var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
         levels.MaxLevel = levelCount;
         context.gameLevelController = levels;
+    }
+
+    private static void BuildServices(Scene scene, GameSceneContext context)
+    {
+        // Pools exist before the dispenser that makes its coin pool when it wakes.
+        scene.CreateObject("PoolManager").AddComponent<PoolManager>();
+        context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
+        context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
+        context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
     }
 
     private static void BuildView(Scene scene)

@@ -31,6 +31,8 @@ internal static class LevelTemplate
         hero.Transform.LocalPosition = Vector(level.Hero.Start);
         hero.Transform.LocalRotation = Rotations.Euler(0f, level.Hero.Facing, 0f);
         Attach(root, hero);
+        foreach (var enemy in level.Enemies)
+            Attach(root, EnemyTemplates.Build(enemy));
         foreach (var prop in level.Props)
             BuildProp(root, prop);
         foreach (var item in level.Scenery)

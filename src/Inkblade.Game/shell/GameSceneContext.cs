@@ -1,3 +1,4 @@
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -10,6 +11,8 @@ namespace Inkblade.Game.Shell;
 /// </summary>
 public sealed class GameSceneContext : BaseMainContext
 {
+    public SoundAudioSystem? soundAudioSystem;
+    public MusicAudioSystem? musicAudioSystem;
     public GameDataBaseManager? gameDataBaseManager;
     public GameLevelController? gameLevelController;
     public BattlePassFactory? battlePassFactory;
@@ -22,10 +25,13 @@ public sealed class GameSceneContext : BaseMainContext
     public MenuView? menuView;
     public LevelStarter? levelStarter;
     public GamePanelView? gamePanelView;
+    public CoinPickupDispenser? coinPickupDispenser;
     public LevelCameraController? levelCameraController;
 
     protected override void BindComponents()
     {
+        Container!.BindInstance(soundAudioSystem);
+        Container!.BindInstance(musicAudioSystem);
         Container!.BindInstance(battlePassFactory);
         Container!.BindInstance(levelUpPopup);
         Container!.BindInstance(battlePassPresenter);
@@ -51,6 +57,7 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(gameWinController);
         Container!.BindInstance(levelStarter);
         Container!.BindInstance(gamePanelView);
+        Container!.BindInstance(coinPickupDispenser);
         Container!.BindInstance(levelCameraController);
         Container!.BindNewSceneObject<GameLooseController>();
     }

@@ -18,6 +18,8 @@ public sealed record LevelFile
 
     public required int Steps { get; init; }
 
+    public EnemyFile[] Enemies { get; set; } = [];
+
     public PropFile[] Props { get; set; } = [];
 
     public SceneryFile[] Scenery { get; set; } = [];
@@ -76,6 +78,23 @@ public sealed record StarsFile
     public required float Two { get; init; }
 
     public required float Three { get; init; }
+}
+
+/// <summary>An enemy: its kind ("runner", "gunner" or "turret"), where it stands and its settings.</summary>
+public sealed record EnemyFile
+{
+    public required string Kind { get; init; }
+
+    public required float[] Position { get; init; }
+
+    /// <summary>Heading in degrees about the vertical axis; 0 faces +z.</summary>
+    public float Facing { get; set; }
+
+    /// <summary>Chase speed in units per second; the kind's own when absent.</summary>
+    public float? Speed { get; set; }
+
+    /// <summary>Coins dropped at death; the kind's own when absent.</summary>
+    public int? Reward { get; set; }
 }
 
 /// <summary>A solid prop: a crate, a pillar or a wall block.</summary>
