@@ -9,13 +9,10 @@ public static class GameBoot
     /// <summary>The scene the game starts in.</summary>
     public const string FirstScene = SceneNames.Preloader;
 
-    public const string WeaponLayer = "WeaponLayer";
-
     public static void Install(GameEngine engine, GameSettings settings)
     {
         engine.UseSafePrefsSettings(settings.Secrets.SafePrefs);
-        engine.Layers.Define(8, WeaponLayer);
-        engine.Layers.Define(LevelUpScreen.StageLayer, LevelUpScreen.StageLayerName);
+        GameLayers.Define(engine.Layers);
         BalanceTable.Register(engine.Resources);
         var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();
         levels.Register(engine.Resources, engine.Log);
