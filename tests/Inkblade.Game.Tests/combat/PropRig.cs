@@ -7,11 +7,13 @@ namespace Inkblade.Game.Tests.Combat;
 /// <summary>A headless scene with a floor whose top is at y = 0, and helpers to put props and movers on it.</summary>
 internal sealed class PropRig
 {
-    public PropRig()
+    public PropRig(bool floor = true)
     {
-        var floor = Scene.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
+        if (!floor)
+            return;
+        var ground = Scene.CreateObject("Floor");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(40f, 1f, 40f);
     }
 
     public HeadlessHost Host { get; } = new();
