@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Physics2D;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level.Data;
@@ -41,6 +42,33 @@ public class ButtonAndGateTests
         _rig.Walk(walker, new Vector3(0f, 0.5f, 3f));
 
         Assert.False(plate.GetComponent<InteractiveButton3D>()!.isUsed);
+    }
+
+    [Fact]
+    public void A_2D_button_works_once_for_the_first_collider_with_a_matching_tag()
+    {
+        var target = _rig.Scene.CreateObject("Target").AddComponent<InteractCounter>();
+        var zone = _rig.Scene.CreateObject("Button2D");
+        var trigger = zone.AddComponent<BoxCollider2D>();
+        trigger.Size = new Vector2(4f, 0.5f);
+        trigger.IsTrigger = true;
+        var button = zone.AddComponent<InteractiveButton2D>();
+        button.ineractableObject = target.SceneObject;
+        button.collisionTags = ["Player"];
+
+        foreach (var tag in new[] { "Enemy", "Player", "Player" })
+        {
+            var ball = _rig.Scene.CreateObject(tag);
+            ball.Tag = tag;
+            ball.Transform.Position = new Vector3(0f, 2f, 0f);
+            ball.AddComponent<CircleCollider2D>().Radius = 0.25f;
+            ball.AddComponent<Rigidbody2D>();
+            _rig.Seconds(1.5f);
+            Assert.True(ball.Transform.Position.Y < -1f, "the ball fell through the button");
+        }
+
+        Assert.Equal(1, target.Count);
+        Assert.True(button.isUsed);
     }
 
     [Fact]
