@@ -56,6 +56,7 @@ public static class GameScene
         context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
         context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
         context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        LowHealthOverlay.Build(scene);
     }
 
     private static void BuildView(Scene scene)
