@@ -80,7 +80,9 @@ public sealed class CoinPickup : PoolObject
         jumpOnPosition?.Jump(target);
     }
 
-    protected override void Start()
+    // Wired when the coin is made, not when it starts: a coin taken out next to the hero meets its
+    // zones in the physics step that comes before its first update.
+    protected override void Awake()
     {
         this.Inject();
         if (jumpOnPosition is not null)
