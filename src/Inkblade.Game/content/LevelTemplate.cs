@@ -79,7 +79,10 @@ internal static class LevelTemplate
         var solid = Solid(root, Capitalised(prop.Kind), size, at, new Material(prop.Kind, LevelColours.Or(prop.Color, colour)));
         solid.Transform.LocalRotation = Rotations.Euler(0f, prop.Turn, 0f);
         if (prop.Kind == "crate")
+        {
             Crates.MakeSliceable(solid);
+            CrateCoins.Add(solid);
+        }
     }
 
     private static void BuildScenery(SceneObject root, SceneryFile item)
