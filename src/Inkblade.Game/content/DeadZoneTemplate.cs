@@ -17,8 +17,11 @@ internal static class DeadZoneTemplate
     public const float SpikeSpacing = 0.6f;
     public const int MaxSpikesAcross = 6;
 
-    /// <summary>How far below the ground's top the kill floor begins, its thickness, and how far it reaches past the ground.</summary>
-    public const float KillFloorDepth = 3f;
+    /// <summary>
+    /// How far below the ground's top the kill floor begins (below where a falling hero's own fall ends
+    /// its life, 1.5 s at 3 units a second), its thickness, and how far it reaches past the ground.
+    /// </summary>
+    public const float KillFloorDepth = 6f;
     public const float KillFloorThickness = 4f;
     public const float KillFloorMargin = 40f;
 

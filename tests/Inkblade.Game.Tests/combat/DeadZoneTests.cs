@@ -4,6 +4,8 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level;
+using Inkblade.Game.Tests.Level;
 using Inkblade.Game.Level.Data;
 
 namespace Inkblade.Game.Tests.Combat;
@@ -43,6 +45,30 @@ public class DeadZoneTests
 
         Assert.Equal(dies ? 1 : 0, deaths);
         Assert.NotNull(level.Transform.Find("KillFloor"));
+    }
+
+    [Fact]
+    public void The_hero_running_into_a_pit_dies_once_and_the_level_is_lost()
+    {
+        var flow = new GameFlow();
+        flow.UntilMenu();
+        flow.Stroke(GameFlow.StrokeFrom, GameFlow.StrokeTo);
+        flow.Click(new Vector2(270f, 960f - 440f)); // Play
+        var hero = flow.Hero.GetComponent<Hero>()!;
+        Assert.True(flow.StepUntil(() => hero.GameIsStarted));
+        var losses = 0;
+        flow.Find<GameLooseController>().OnLoose += () => losses++;
+        var pit = flow.Engine.Scenes.Instantiate(DeadZoneTemplate.Pit(new PropFile { Kind = "deadzone", Position = [0, 0, 0] }), LevelInfo.Current(flow.Engine.Scenes)!.Transform);
+        pit.Transform.Position = hero.Transform.Position + new Vector3(0f, 0f, 3f);
+
+        // A drag straight up the screen runs the hero forward, into the pit.
+        var frame = flow.Engine.Time.FrameCount + 1;
+        flow.Game.Host.Input.PointerMove(frame, 270f, 600f).PointerDown(frame + 1, 270f, 600f).PointerMove(frame + 2, 270f, 640f);
+        Assert.True(flow.StepUntil(() => hero.IsDie, 120));
+        flow.Step(30);
+
+        Assert.Equal(1, losses);
+        Assert.InRange(hero.Transform.Position.Z, pit.Transform.Position.Z - 1.5f, pit.Transform.Position.Z);
     }
 
     private PrototypeEnemy Enemy(Vector3 at)
