@@ -43,9 +43,16 @@ public sealed class TargetFinderSphere3D : TargetFinderBase
         found.Clear();
     }
 
+    /// <summary>
+    /// The ray runs parallel to the line from the finder to the candidate, lifted off it, and ends at
+    /// the candidate if that is nearer than half the reach: aimed at a target's feet, or run on past
+    /// it, it would strike the ground the target stands on or a wall behind it.
+    /// </summary>
     private bool InSight(Vector3 origin, Vector3 position, float radius)
     {
-        var from = origin + new Vector3(0f, SightRayLift, 0f);
-        return !Physics.Raycast(from, position - from, out _, radius / 2f, mapLayer, hitTriggers: false);
+        var lift = new Vector3(0f, SightRayLift, 0f);
+        var toCandidate = position - origin;
+        var length = MathF.Min(radius / 2f, toCandidate.Length());
+        return !Physics.Raycast(origin + lift, toCandidate, out _, length, mapLayer, hitTriggers: false);
     }
 }
