@@ -4,6 +4,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -29,7 +30,10 @@ public static class GameScene
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             BuildRewardScreens(scene, ContextOf(scene));
             if (settings.Dev)
+            {
                 BuildOutcomeDevPanel(scene);
+                scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+            }
         },
     ]);
 
@@ -56,6 +60,8 @@ public static class GameScene
         context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
         context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
         context.coinPickupDispenser = BuildCoinDispenser(scene);
+        scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
+        scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
         LowHealthOverlay.Build(scene);
     }
 
