@@ -48,7 +48,7 @@ internal sealed class GameLook(GameEngine engine)
 
     public SceneObject? Hero { get; private set; }
 
-    /// <summary>Every enemy the level was built with, dead ones included.</summary>
+    /// <summary>Every enemy in the scene this frame, dead ones included.</summary>
     public IReadOnlyList<PrototypeEnemy> Enemies => _enemies;
 
     /// <summary>True once a new level is on screen since the last call; the caller forgets what it knew of the old one.</summary>
@@ -61,6 +61,9 @@ internal sealed class GameLook(GameEngine engine)
         LevelChanged = false;
         if (_level is null || _level.IsDestroyed || _level.SceneObject.IsDestroyRequested)
             FindLevel();
+        // Looked up every frame, as the scene's index answers it without a walk: levels may add enemies as they go.
+        _enemies.Clear();
+        engine.Scenes.FindObjectsOfType(_enemies);
     }
 
     public bool IsPlaying =>
@@ -99,12 +102,7 @@ internal sealed class GameLook(GameEngine engine)
             return;
         _level = level;
         LevelChanged = true;
-        _enemies.Clear();
-        Hero = null;
-        if (level is null)
-            return;
-        Hero = FindTagged(level.SceneObject.Transform, PlayerTag);
-        level.SceneObject.GetComponentsInChildren(_enemies, includeInactive: true);
+        Hero = level is null ? null : FindTagged(level.SceneObject.Transform, PlayerTag);
     }
 
     private static SceneObject? FindTagged(Transform root, string tag)
