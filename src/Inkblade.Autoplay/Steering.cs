@@ -1,13 +1,14 @@
 using System.Numerics;
 using Inkblade.Engine.Physics;
+using Inkblade.Game.Combat;
 
 namespace Inkblade.Autoplay;
 
 /// <summary>
 /// Picks the way to run, on the ground plane: toward the goal, among sixteen headings and the
-/// straight one, leaving out every heading whose next steps have no ground under them. When the
-/// hero stops getting closer although it runs, it tries sideways for a while, as a person walks
-/// around a crate.
+/// straight one, leaving out every heading whose next steps have no ground under them, or none where
+/// the hero feels for it (half a unit ahead along +z). When the hero stands still although it runs,
+/// it tries sideways for a while, as a person walks around a crate.
 /// </summary>
 internal sealed class Steering(PhysicsWorld physics)
 {
@@ -18,6 +19,9 @@ internal sealed class Steering(PhysicsWorld physics)
 
     /// <summary>Layers that count as ground: the level's ground and props.</summary>
     public const int GroundMask = 1 << 0;
+
+    /// <summary>Where the hero itself feels for ground, from its feet: a gap there starts its fall.</summary>
+    private static readonly Vector3 FeltAhead = new(0f, 0f, Hero.GroundProbeAhead);
 
     private const float ProbeHeight = 1.5f;
     private const float ProbeDepth = 3f;
@@ -78,7 +82,7 @@ internal sealed class Steering(PhysicsWorld physics)
         foreach (var distance in Lookahead)
         {
             var at = hero + heading * distance;
-            if (!HasGround(at) || (isHazard?.Invoke(at) ?? false))
+            if (!HasGround(at) || !HasGround(at + FeltAhead) || (isHazard?.Invoke(at) ?? false))
                 return false;
         }
         return true;

@@ -58,6 +58,20 @@ public class AutoplayPlayerTests
     }
 
     [Fact]
+    public void The_hero_runs_to_the_enemy_under_the_drag()
+    {
+        var game = new AutoplayGame();
+        game.UntilPlaying();
+        var start = game.Hero.Position;
+        game.AddEnemy(start + new Vector3(2f, 0f, 5f));
+        game.Step(40);
+
+        var moved = game.Hero.Position - start;
+        Assert.InRange(moved.Length(), 1.5f, 5.5f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(moved), Vector3.Normalize(new Vector3(2f, 0f, 5f))) > 0.95f, $"moved {moved}");
+    }
+
+    [Fact]
     public void It_stands_once_no_enemy_is_left_alive()
     {
         var game = new AutoplayGame();
