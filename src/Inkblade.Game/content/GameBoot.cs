@@ -13,6 +13,7 @@ public static class GameBoot
     {
         engine.UseSafePrefsSettings(settings.Secrets.SafePrefs);
         GameLayers.Define(engine.Layers);
+        GameSounds.Prepare();
         BalanceTable.Register(engine.Resources);
         var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();
         levels.Register(engine.Resources, engine.Log);

@@ -3,7 +3,6 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
-using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -53,8 +52,7 @@ public static class GameScene
     {
         // Pools exist before the dispenser that makes its coin pool when it wakes.
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
-        context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
-        context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
+        (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
         context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
     }
 
