@@ -5,7 +5,7 @@ namespace Inkblade.Engine.Audio;
 /// <summary>
 /// Advances every sounding clip once a frame by the frame's real time, so sources start, end and report
 /// playing the same way with or without a device. With an <see cref="Output"/> it also mixes those
-/// samples into it; without one it is silent, and says so once in the log.
+/// samples into it; without one it is silent, and says so once in the log when the first clip plays.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -48,8 +48,6 @@ public sealed class AudioMixer
     /// <summary>Moves every clip on by this much real time, mixing into the output when there is one.</summary>
     public void Update(double seconds)
     {
-        if (Output is null && !_silenceReported)
-            UseSilence("no audio device");
         _frameRemainder += Math.Max(seconds, 0.0) * SampleRate;
         var frames = (int)_frameRemainder;
         _frameRemainder -= frames;
@@ -64,6 +62,8 @@ public sealed class AudioMixer
 
     internal void Play(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
     {
+        if (Output is null && !_silenceReported)
+            UseSilence("no audio device");
         if (!oneShot)
             StopOwnClip(source);
         if (_voiceCount == MaxVoices)

@@ -165,9 +165,15 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void The_silent_mixer_says_so_once()
+    public void The_silent_mixer_says_so_once_when_the_first_clip_plays()
     {
-        _host.Step(30);
+        _host.Step(2);
+        Assert.Empty(_log.Records);
+        for (var i = 0; i < 3; i++)
+        {
+            Source().PlayOneShot(Level(0.5f, 1));
+            _host.Step(2);
+        }
         Mixer.UseSilence("the audio device did not open", LogLevel.Warning);
 
         var line = Assert.Single(_log.Records, r => r.Text.StartsWith("Audio:", StringComparison.Ordinal));
