@@ -57,8 +57,7 @@ public static class GameScene
     {
         // Pools exist before the dispenser that makes its coin pool when it wakes.
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
-        context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
-        context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
+        (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
         context.coinPickupDispenser = BuildCoinDispenser(scene);
         scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
         scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
