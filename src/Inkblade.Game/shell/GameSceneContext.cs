@@ -27,11 +27,15 @@ public sealed class GameSceneContext : BaseMainContext
     public GamePanelView? gamePanelView;
     public CoinPickupDispenser? coinPickupDispenser;
     public LevelCameraController? levelCameraController;
+    public SettingPanelView? settingPanelView;
+    public IVibrationSystem? vibrationSystem;
 
     protected override void BindComponents()
     {
         Container!.BindInstance(soundAudioSystem);
         Container!.BindInstance(musicAudioSystem);
+        // The platform's vibration system, so a switch never holds an empty one.
+        Container!.BindInstance(vibrationSystem);
         Container!.BindInstance(battlePassFactory);
         Container!.BindInstance(levelUpPopup);
         Container!.BindInstance(battlePassPresenter);
@@ -41,6 +45,7 @@ public sealed class GameSceneContext : BaseMainContext
     protected override void BindView()
     {
         Container!.BindInstance(gameLooseView);
+        Container!.BindInstance(settingPanelView);
         Container!.BindInstance(gameDataBaseManager);
     }
 
@@ -60,5 +65,10 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(coinPickupDispenser);
         Container!.BindInstance(levelCameraController);
         Container!.BindNewSceneObject<GameLooseController>();
+    }
+
+    protected override void BindControllers()
+    {
+        Container!.BindSingle<SettingPanelController>();
     }
 }
