@@ -18,8 +18,6 @@ public sealed class VibrationSystem : IVibrationSystem
 
     public bool HasVibrator() => service.HasVibrator();
 
-    public bool isAndroid() => true;
-
     public void LightVibrate() => Vibrate(LightMilliseconds);
 
     public void MediumVibrate() => Vibrate(MediumMilliseconds);

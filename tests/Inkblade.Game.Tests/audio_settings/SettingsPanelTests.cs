@@ -78,6 +78,11 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(window.visual.ActiveSelf);
         run.Click(Gear);
         Assert.False(view.IsOpened);
+
+        // Left open when the menu hides for play, it is closed by the next level.
+        run.Click(Gear);
+        run.Find<MenuView>().Close();
+        Assert.False(view.IsOpened);
         Assert.Empty(run.Game.Errors);
     }
 
