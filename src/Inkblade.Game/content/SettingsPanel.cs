@@ -39,7 +39,7 @@ internal static class SettingsPanel
         slide.openEase = Ease.OutBack;
         slide.closeEase = Ease.InQuad;
 
-        var card = Widgets.Image(panel, "Card", Palette.Panel.WithAlpha(0.96f), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var card = Widgets.Image(panel, "Card", Palette.Panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         ScreenParts.Label(card.SceneObject, "Title", "Settings", 30f, new Vector2(0f, 82f), width: 300f);
         var close = Widgets.Button(card.SceneObject, "Close", "×", 34f, Palette.BarBack, TopRight, new Vector2(-30f, -30f), new Vector2(44f, 44f));
 
