@@ -8,13 +8,13 @@ namespace Inkblade.Game.AudioSettings;
 /// </summary>
 public class SwitcherController : ITick, ITickLate, IDisposable
 {
+    private UpdateManager? updateManager;
+
     public SwitcherController(SwitchModel model) => SwitchModel = model;
 
     public ButtonSwitcherView? SwitcherView { get; private set; }
 
     public SwitchModel? SwitchModel { get; private set; }
-
-    private UpdateManager? updateManager;
 
     public void Load(ButtonSwitcherView view, UpdateManager updateManager)
     {
@@ -42,7 +42,7 @@ public class SwitcherController : ITick, ITickLate, IDisposable
         SwitcherView?.MyLateUpdate();
     }
 
-    public virtual void Dispose()
+    public void Dispose()
     {
         (SwitchModel as IDisposable)?.Dispose();
         SwitcherView = null;
