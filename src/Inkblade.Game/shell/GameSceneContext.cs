@@ -34,12 +34,12 @@ public sealed class GameSceneContext : BaseMainContext
     {
         Container!.BindInstance(soundAudioSystem);
         Container!.BindInstance(musicAudioSystem);
-        // The platform's vibration system, so a switch never holds an empty one.
-        Container!.BindInstance(vibrationSystem);
         Container!.BindInstance(battlePassFactory);
         Container!.BindInstance(levelUpPopup);
         Container!.BindInstance(battlePassPresenter);
         Container!.BindNewSceneObject<CoinValueModel>();
+        // The platform's vibration system, so a switch never holds an empty one.
+        Container!.BindInstance(vibrationSystem);
     }
 
     protected override void BindView()
