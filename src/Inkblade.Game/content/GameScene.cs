@@ -28,6 +28,7 @@ public static class GameScene
         scene =>
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
             if (settings.Dev)
             {
