@@ -11,7 +11,8 @@ public sealed class GameHost
     {
         Host = new HeadlessHost(new EngineOptions { Seed = seed }, input);
         Engine.Log.AddSink(Log);
-        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests"));
+        // Analytics stay in the log: tests side by side must not append to one shared file.
+        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests")) { AnalyticsFile = null };
         Settings = settings?.Invoke(defaults) ?? defaults;
         GameBoot.Install(Engine, Settings);
     }

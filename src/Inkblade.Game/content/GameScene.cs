@@ -31,6 +31,7 @@ public static class GameScene
             if (settings.Dev)
                 BuildOutcomeDevPanel(scene);
         },
+        scene => AdsAnalyticsObjects.Build(scene, settings),
     ]);
 
     private static GameSceneContext ContextOf(Scene scene) =>
@@ -81,7 +82,7 @@ public static class GameScene
         context.battlePassPresenter = presenter;
         context.starCounter = Rewards.BuildStars(scene);
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
-        context.gameLooseView = LoseScreen.Build(scene);
+        (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }
