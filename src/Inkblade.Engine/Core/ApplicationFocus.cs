@@ -23,6 +23,7 @@ public sealed class ApplicationFocus(Log log)
         if (hasFocus == HasFocus)
             return;
         HasFocus = hasFocus;
+        log.Info(hasFocus ? "The window has the focus again: the application resumes." : "The window lost the focus: the application is paused.");
         // Going away: focus first, then the pause; coming back: the resume first, then focus.
         if (hasFocus)
         {
