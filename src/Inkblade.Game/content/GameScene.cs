@@ -28,10 +28,10 @@ public static class GameScene
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             BuildRewardScreens(scene, ContextOf(scene));
+            AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
                 BuildOutcomeDevPanel(scene);
         },
-        scene => AdsAnalyticsObjects.Build(scene, settings),
     ]);
 
     private static GameSceneContext ContextOf(Scene scene) =>
