@@ -4,6 +4,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -30,7 +31,10 @@ public static class GameScene
             BuildRewardScreens(scene, ContextOf(scene));
             AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
+            {
                 BuildOutcomeDevPanel(scene);
+                scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+            }
         },
     ]);
 
@@ -56,7 +60,21 @@ public static class GameScene
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
         context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
         context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
-        context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        context.coinPickupDispenser = BuildCoinDispenser(scene);
+        scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
+        scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+        LowHealthOverlay.Build(scene);
+    }
+
+    /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
+    private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
+    {
+        var holder = scene.CreateObject("CoinPickupDispenser");
+        holder.SetActive(false);
+        var dispenser = holder.AddComponent<CoinPickupDispenser>();
+        dispenser.coinPrefab = CoinTemplate.Build();
+        holder.SetActive(true);
+        return dispenser;
     }
 
     private static void BuildView(Scene scene)
