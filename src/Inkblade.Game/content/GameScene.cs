@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -28,7 +29,10 @@ public static class GameScene
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             BuildRewardScreens(scene, ContextOf(scene));
             if (settings.Dev)
+            {
                 BuildOutcomeDevPanel(scene);
+                scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+            }
         },
     ]);
 
@@ -53,7 +57,21 @@ public static class GameScene
         // Pools exist before the dispenser that makes its coin pool when it wakes.
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
         (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
-        context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        context.coinPickupDispenser = BuildCoinDispenser(scene);
+        scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
+        scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+        LowHealthOverlay.Build(scene);
+    }
+
+    /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
+    private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
+    {
+        var holder = scene.CreateObject("CoinPickupDispenser");
+        holder.SetActive(false);
+        var dispenser = holder.AddComponent<CoinPickupDispenser>();
+        dispenser.coinPrefab = CoinTemplate.Build();
+        holder.SetActive(true);
+        return dispenser;
     }
 
     private static void BuildView(Scene scene)
