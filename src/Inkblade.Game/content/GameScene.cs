@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
@@ -27,6 +28,7 @@ public static class GameScene
         scene =>
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
             if (settings.Dev)
             {
