@@ -21,7 +21,8 @@ public sealed class GameHost
             Host = new HeadlessHost(engine, player(engine));
         }
         Engine.Log.AddSink(Log);
-        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests"));
+        // Analytics stay in the log: tests side by side must not append to one shared file.
+        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests")) { AnalyticsFile = null };
         Settings = settings?.Invoke(defaults) ?? defaults;
         GameBoot.Install(Engine, Settings);
     }

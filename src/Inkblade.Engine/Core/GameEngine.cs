@@ -28,6 +28,7 @@ public sealed class GameEngine
         Random = new GameRandom(options.Seed);
         Masks = new GameRandom(options.MaskSeed ?? options.Seed ^ MaskSeedSalt);
         Clock = options.Clock ?? TimeProvider.System;
+        Focus = new ApplicationFocus(Log);
         Screen.Width = options.ScreenWidth;
         Screen.Height = options.ScreenHeight;
         Scenes = new SceneManager(this);
@@ -50,6 +51,9 @@ public sealed class GameEngine
     public LayerTable Layers { get; } = new();
 
     public Log Log { get; }
+
+    /// <summary>Whether the window has the focus; losing it pauses the application.</summary>
+    public ApplicationFocus Focus { get; }
 
     public GameRandom Random { get; }
 

@@ -30,6 +30,7 @@ public static class GameScene
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
+            AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
             {
                 BuildOutcomeDevPanel(scene);
@@ -99,7 +100,7 @@ public static class GameScene
         context.battlePassPresenter = presenter;
         context.starCounter = Rewards.BuildStars(scene);
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
-        context.gameLooseView = LoseScreen.Build(scene);
+        (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }

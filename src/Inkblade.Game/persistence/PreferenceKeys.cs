@@ -44,6 +44,9 @@ public static class PreferenceKeys
     /// <summary>1 = ads enabled; encrypted, read and written only through SafePrefs (default 1).</summary>
     public const string AdEnableStatus = "adEnableStatus";
 
+    /// <summary>1 once the install was reported to the attribution service (integer, default 0).</summary>
+    public const string AttributionInstallReported = "attributionInstallReported";
+
     private const string StarsPrefix = "s";
     private const string CurrentPrefix = "current";
     private const string MaxPrefix = "max";

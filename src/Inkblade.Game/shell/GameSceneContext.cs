@@ -1,3 +1,4 @@
+using Inkblade.Game.AdsAnalytics;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
@@ -19,6 +20,7 @@ public sealed class GameSceneContext : BaseMainContext
     public LevelUpPopup? levelUpPopup;
     public BattlePassPresenter? battlePassPresenter;
     public GameLooseView? gameLooseView;
+    public ResumeRewardView? resumeRewardView;
     public StarCounter? starCounter;
     public GameWinView? gameWinView;
     public GameWinController? gameWinController;
@@ -46,6 +48,8 @@ public sealed class GameSceneContext : BaseMainContext
     {
         Container!.BindInstance(gameLooseView);
         Container!.BindInstance(settingPanelView);
+        // The lose screen's resume offer, so the resume controller drives the view players see.
+        Container!.BindInstance(resumeRewardView);
         Container!.BindInstance(gameDataBaseManager);
     }
 
@@ -61,7 +65,13 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(gameWinView);
         Container!.BindInstance(gameWinController);
         Container!.BindInstance(levelStarter);
+        Container!.BindSingle<StatisticSystemController>();
+        Container!.BindNewSceneObject<StatisticTimeTracker>();
+        Container!.BindNewSceneObject<BaseAdSystem, DummyAdSystem>().SetupAudioSystem(soundAudioSystem, musicAudioSystem);
+        // One skip offer for the whole scene: the lose screen hands it its button, analytics hear its skips.
+        Container!.BindSingle<SkipController>().Consturction();
         Container!.BindInstance(gamePanelView);
+        Container!.BindNewSceneObject<ResumeRewardController>();
         Container!.BindInstance(coinPickupDispenser);
         Container!.BindInstance(levelCameraController);
         Container!.BindNewSceneObject<GameLooseController>();
