@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Tests.Level;
@@ -27,8 +28,10 @@ public class ShippedGateTests
         var frame = flow.Engine.Time.FrameCount + 1;
         flow.Game.Host.Input.PointerMove(frame, 270f, 600f).PointerDown(frame + 1, 270f, 600f).PointerMove(frame + 2, 270f, 640f);
 
-        Assert.True(flow.StepUntil(() => hero.Transform.Position.Z > gate.Transform.Position.Z + 1f, 60 * 8));
-        Assert.True(gate.isOpened);
+        Assert.True(flow.StepUntil(() => gate.isOpened, 60 * 5));
+        // The plate clicks as it opens the gate.
+        Assert.Same(GameSounds.Clip(GameSounds.Click), flow.Find<SoundAudioSystem>().soundAudioSource!.Clip);
+        Assert.True(flow.StepUntil(() => hero.Transform.Position.Z > gate.Transform.Position.Z + 1f, 60 * 3));
         Assert.False(hero.IsDie);
     }
 }
