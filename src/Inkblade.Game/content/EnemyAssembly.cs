@@ -80,7 +80,7 @@ internal sealed class EnemyAssembly
 
     /// <summary>A capsule part along its own y axis.</summary>
     public SceneObject CapsulePart(string name, float radius, float height, Vector3 position, Material material, bool isUpper) =>
-        Part(name, CapsuleMesh.Build(radius, height, name: name), position, material, isUpper, part =>
+        Part(name, MeshPrimitives.Capsule(radius, height, name: name), position, material, isUpper, part =>
         {
             var shape = part.AddComponent<CapsuleCollider>();
             shape.Radius = radius;

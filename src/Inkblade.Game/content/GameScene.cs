@@ -59,9 +59,21 @@ public static class GameScene
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
         context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
         context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
-        context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        context.coinPickupDispenser = BuildCoinDispenser(scene);
+        LowHealthOverlay.Build(scene);
         scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
         scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+    }
+
+    /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
+    private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
+    {
+        var holder = scene.CreateObject("CoinPickupDispenser");
+        holder.SetActive(false);
+        var dispenser = holder.AddComponent<CoinPickupDispenser>();
+        dispenser.coinPrefab = CoinTemplate.Build();
+        holder.SetActive(true);
+        return dispenser;
     }
 
     private static void BuildView(Scene scene)

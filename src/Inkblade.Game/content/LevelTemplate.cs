@@ -27,7 +27,7 @@ internal static class LevelTemplate
         info.Data = level;
 
         BuildGround(root, level.Ground);
-        var hero = HeroPlaceholder.Build();
+        var hero = HeroTemplate.Build();
         hero.Transform.LocalPosition = Vector(level.Hero.Start);
         hero.Transform.LocalRotation = Rotations.Euler(0f, level.Hero.Facing, 0f);
         Attach(root, hero);
@@ -78,6 +78,11 @@ internal static class LevelTemplate
         var at = Vector(prop.Position) + new Vector3(0f, size.Y / 2f, 0f);
         var solid = Solid(root, Capitalised(prop.Kind), size, at, new Material(prop.Kind, LevelColours.Or(prop.Color, colour)));
         solid.Transform.LocalRotation = Rotations.Euler(0f, prop.Turn, 0f);
+        if (prop.Kind == "crate")
+        {
+            Crates.MakeSliceable(solid);
+            CrateCoins.Add(solid);
+        }
     }
 
     private static void BuildScenery(SceneObject root, SceneryFile item)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
 using Inkblade.Testing;
@@ -72,5 +73,5 @@ internal sealed class GameFlow
         Step(4);
     }
 
-    public SceneObject Hero => LevelInfo.Current(Engine.Scenes)!.SceneObject.GetComponentInChildren<HeroHandSlot>()!.Transform.Parent!.SceneObject;
+    public SceneObject Hero => LevelInfo.Current(Engine.Scenes)!.SceneObject.GetComponentInChildren<Hero>()!.SceneObject;
 }

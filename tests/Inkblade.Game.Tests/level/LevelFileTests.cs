@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
 using Inkblade.Game.Level.Data;
@@ -76,7 +77,7 @@ public class LevelFileTests
         {
             var level = levels.Build(n);
             Assert.Equal($"Level{n}", level.Name);
-            Assert.Single(level.GetComponentsInChildren<HeroHandSlot>(includeInactive: true));
+            Assert.Single(level.GetComponentsInChildren<WeaponSlotSetter>(includeInactive: true));
         }
     }
 
