@@ -22,7 +22,7 @@ internal static class GunTemplate
         shooter.defSpawnDelay = enemy.Kind.AttackDelay;
         shooter.spawnPoint = muzzle.Transform;
         shooter.bulletPrefab = BulletTemplate.Build(enemy.Kind);
-        shooter.bulletPoolKey = BulletTemplate.PoolKey;
+        shooter.bulletPoolKey = BulletTemplate.PoolKey(enemy.Kind);
         var sounds = muzzle.AddComponent<SoundsQueue>();
         sounds.audioClips = EnemySounds.Shot();
         shooter.soundsQueue = sounds;

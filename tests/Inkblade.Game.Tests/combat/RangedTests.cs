@@ -67,7 +67,7 @@ public class RangedTests
         Bullet3D? bullet = null;
         Assert.True(rig.StepUntil(() => (bullet = rig.Level.GetComponentInChildren<Bullet3D>()) is not null, 30));
         Assert.Same(rig.Level.Transform, bullet!.Transform.Parent);
-        Assert.Equal(1, pool.UsedCount(BulletTemplate.PoolKey));
+        Assert.Equal(1, pool.UsedCount(BulletTemplate.PoolKey(EnemyKind.Gunner)));
         Assert.Equal(0f, bullet.Transform.Forward.Y, 4);
 
         Assert.True(rig.StepUntil(() => rig.HeroDamage.Count > 0, 120));
@@ -78,7 +78,7 @@ public class RangedTests
         // It goes back to its pool, out of the level, after its impact time.
         rig.Step(20);
         Assert.False(bullet.SceneObject.ActiveSelf);
-        Assert.Same(pool.PoolParent(BulletTemplate.PoolKey)!.Transform, bullet.Transform.Parent);
+        Assert.Same(pool.PoolParent(BulletTemplate.PoolKey(EnemyKind.Gunner))!.Transform, bullet.Transform.Parent);
         Assert.True(gunner.attackLogic!.ActiveSelf);
         Assert.Empty(rig.Errors);
     }
