@@ -28,7 +28,9 @@ public static class GameScene
         scene =>
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
+            AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
             {
                 BuildOutcomeDevPanel(scene);
@@ -57,12 +59,11 @@ public static class GameScene
     {
         // Pools exist before the dispenser that makes its coin pool when it wakes.
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
-        context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
-        context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
+        (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
         context.coinPickupDispenser = BuildCoinDispenser(scene);
-        LowHealthOverlay.Build(scene);
         scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
         scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+        LowHealthOverlay.Build(scene);
     }
 
     /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
@@ -99,7 +100,7 @@ public static class GameScene
         context.battlePassPresenter = presenter;
         context.starCounter = Rewards.BuildStars(scene);
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
-        context.gameLooseView = LoseScreen.Build(scene);
+        (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }
