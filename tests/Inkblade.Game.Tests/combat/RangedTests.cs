@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Shell;
@@ -63,6 +64,12 @@ public class RangedTests
         var rig = new CombatRig();
         var gunner = rig.Enemy("gunner", new Vector3(0f, 0f, 0f));
         rig.Hero(new Vector3(0f, 0f, 5f));
+        // A trigger zone on the way (a plate, a pit) is no obstacle.
+        var zone = rig.Scene.CreateObject("Plate");
+        zone.Transform.Position = new Vector3(0f, 1f, 2.5f);
+        var plate = zone.AddComponent<BoxCollider>();
+        plate.Size = new Vector3(2f, 2f, 1f);
+        plate.IsTrigger = true;
         var pool = rig.Engine.Scenes.FindObjectOfType<PoolManager>()!;
         Bullet3D? bullet = null;
         Assert.True(rig.StepUntil(() => (bullet = rig.Level.GetComponentInChildren<Bullet3D>()) is not null, 30));
