@@ -28,6 +28,7 @@ public static class GameScene
         scene =>
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
             AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
@@ -58,8 +59,7 @@ public static class GameScene
     {
         // Pools exist before the dispenser that makes its coin pool when it wakes.
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
-        context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
-        context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
+        (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
         context.coinPickupDispenser = BuildCoinDispenser(scene);
         scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
         scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();

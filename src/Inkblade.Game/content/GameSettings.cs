@@ -1,4 +1,5 @@
 using Inkblade.Game.AdsAnalytics;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Content;
@@ -17,4 +18,10 @@ public sealed record GameSettings(string DataDirectory)
 
     /// <summary>The cipher's settings and the attribution key; the built-in defaults unless the host read others.</summary>
     public SecretSettings Secrets { get; init; } = SecretSettings.Default;
+
+    /// <summary>The platform's vibrator, where it has one; a desktop has none.</summary>
+    public IVibratorService? Vibrator { get; init; }
+
+    /// <summary>The platform's haptic engine, where it has one; preferred over a plain vibrator.</summary>
+    public IHapticImpacts? Haptics { get; init; }
 }

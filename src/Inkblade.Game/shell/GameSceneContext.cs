@@ -29,6 +29,8 @@ public sealed class GameSceneContext : BaseMainContext
     public GamePanelView? gamePanelView;
     public CoinPickupDispenser? coinPickupDispenser;
     public LevelCameraController? levelCameraController;
+    public SettingPanelView? settingPanelView;
+    public IVibrationSystem? vibrationSystem;
 
     protected override void BindComponents()
     {
@@ -38,11 +40,14 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(levelUpPopup);
         Container!.BindInstance(battlePassPresenter);
         Container!.BindNewSceneObject<CoinValueModel>();
+        // The platform's vibration system, so a switch never holds an empty one.
+        Container!.BindInstance(vibrationSystem);
     }
 
     protected override void BindView()
     {
         Container!.BindInstance(gameLooseView);
+        Container!.BindInstance(settingPanelView);
         // The lose screen's resume offer, so the resume controller drives the view players see.
         Container!.BindInstance(resumeRewardView);
         Container!.BindInstance(gameDataBaseManager);
@@ -70,5 +75,10 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(coinPickupDispenser);
         Container!.BindInstance(levelCameraController);
         Container!.BindNewSceneObject<GameLooseController>();
+    }
+
+    protected override void BindControllers()
+    {
+        Container!.BindSingle<SettingPanelController>();
     }
 }
