@@ -28,6 +28,7 @@ public static class GameScene
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             BuildRewardScreens(scene, ContextOf(scene));
+            CoinHud.Build(scene);
             if (settings.Dev)
                 BuildOutcomeDevPanel(scene);
         },

@@ -40,6 +40,9 @@ public sealed class CoinPickup : PoolObject
     public TriggerEnter3D? pickupTrigger;
     public int coinValue = 1;
 
+    /// <summary>The dispenser that last handed this coin out.</summary>
+    public CoinPickupDispenser? dispenser;
+
     private Transform? flyTarget;
     private float realFlySpeed;
     private bool isPickuped;
@@ -156,6 +159,7 @@ public sealed class CoinPickup : PoolObject
             return;
         isPickuped = true;
         coinValueModel?.AddValue(coinValue);
+        dispenser?.ReportCollected(visual?.Transform.Position ?? Transform.Position);
         SceneObject.SetActive(false);
     }
 

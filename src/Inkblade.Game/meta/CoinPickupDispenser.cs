@@ -23,6 +23,9 @@ public sealed class CoinPickupDispenser : Component
 
     private readonly List<PoolObject> usedCoins = [];
 
+    /// <summary>Raised with the world position of each coin of this dispenser the hero collects.</summary>
+    public event Action<Vector3>? CoinCollected;
+
     /// <summary>Coins handed out since the last level load started.</summary>
     public IReadOnlyList<PoolObject> UsedCoins => usedCoins;
 
@@ -59,10 +62,13 @@ public sealed class CoinPickupDispenser : Component
             if (coin is null)
                 yield break;
             usedCoins.Add(coin);
+            coin.dispenser = this;
             coin.MoveToPickupPoint(origin, minRadius, maxRadius);
             yield return Wait.ForSeconds(CoinInterval);
         }
     }
+
+    internal void ReportCollected(Vector3 position) => CoinCollected?.Invoke(position);
 
     private void GameLevelController_OnLoadStarted()
     {

@@ -81,6 +81,28 @@ public class CoinTests
     }
 
     [Fact]
+    public void A_collected_coin_sends_an_icon_from_its_place_on_screen_into_the_coin_counter()
+    {
+        var indicators = _rig.Flow.Find<FloatingIndicatorSystemUI>();
+        var target = indicators.finishMovePoint!.CanvasPosition;
+        _rig.Catcher(CoinRig.Field);
+        _rig.Dispenser.CreateCoins(1, CoinRig.Field, 1f, 1f);
+        Assert.True(_rig.StepUntil(() => _rig.Coins.Single().IsPickuped, 30));
+        _rig.Step();
+
+        var icon = Assert.Single(indicators.SceneObject.GetComponentsInChildren<Engine.UI.RectTransform>(), r => r.SceneObject != indicators.SceneObject);
+        var from = icon.CanvasPosition;
+        var camera = _rig.Flow.MainCamera;
+        var screen = camera.WorldToScreenPoint(CoinRig.Field) / indicators.GetComponentInParent<Engine.UI.Canvas>()!.ScaleFactor;
+        Assert.True(Vector2.Distance(from, new Vector2(screen.X, screen.Y)) < 40f, $"starts at {from}, coin at {screen}");
+        _rig.Step(30);
+        Assert.True(Vector2.Distance(icon.CanvasPosition, target) < Vector2.Distance(from, target));
+        _rig.Step(40);
+        Assert.False(icon.SceneObject.ActiveSelf);
+        Assert.Equal(target, icon.CanvasPosition);
+    }
+
+    [Fact]
     public void A_coin_over_a_gap_sinks_without_its_shadow_and_shows_it_again_when_reused()
     {
         _rig.Dispenser.CreateCoins(1, new Vector3(20f, 0f, 8f), 0.5f, 0.5f);
