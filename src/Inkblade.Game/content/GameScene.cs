@@ -56,18 +56,8 @@ public static class GameScene
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
         context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
         context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
-        context.coinPickupDispenser = BuildCoinDispenser(scene);
-    }
-
-    /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
-    private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
-    {
-        var holder = scene.CreateObject("CoinPickupDispenser");
-        holder.SetActive(false);
-        var dispenser = holder.AddComponent<CoinPickupDispenser>();
-        dispenser.coinPrefab = CoinTemplate.Build();
-        holder.SetActive(true);
-        return dispenser;
+        context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        context.coinPickupDispenser.coinPrefab = CoinTemplate.Build();
     }
 
     private static void BuildView(Scene scene)
