@@ -119,4 +119,20 @@ public static class MeshPrimitives
         }
         return new Mesh(name) { Vertices = vertices, Triangles = triangles, Normals = normals, UV = uv };
     }
+
+    /// <summary>
+    /// A capsule along Y, <paramref name="height"/> from end to end and centred on the origin: a sphere
+    /// whose halves are pulled apart, the band across its equator stretched into the cylinder.
+    /// </summary>
+    public static Mesh Capsule(float radius, float height, int segments = 16, int rings = 9, string name = "Capsule")
+    {
+        // An odd ring count leaves no ring on the equator, so no vertex has to be in both halves.
+        var mesh = Sphere(radius, segments, rings | 1, name);
+        var shift = MathF.Max(0f, height / 2f - radius);
+        var vertices = mesh.Vertices;
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i].Y += vertices[i].Y > 0f ? shift : -shift;
+        mesh.SetGeometry(vertices, mesh.Triangles, mesh.Normals, mesh.UV);
+        return mesh;
+    }
 }

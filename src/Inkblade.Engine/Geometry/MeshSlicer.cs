@@ -34,6 +34,9 @@ public sealed class MeshSlicer
     private bool _hasNormals;
     private bool _hasUV;
 
+    /// <summary>Whether the cut is closed with cap faces (solid pieces); open pieces show their inside only through their own faces.</summary>
+    public bool FillCut { get; set; } = true;
+
     /// <summary>
     /// Cuts <paramref name="mesh"/> by <paramref name="plane"/> (points p with n·p + d = 0, in the mesh's space).
     /// False, with no pieces, when the normal is zero or the mesh lies wholly on one side.
@@ -55,8 +58,11 @@ public sealed class MeshSlicer
         var triangles = mesh.Triangles;
         for (var t = 0; t + 2 < triangles.Length; t += 3)
             AddTriangle(triangles[t], triangles[t + 1], triangles[t + 2], normal);
-        AddCap(_positive, -normal);
-        AddCap(_negative, normal);
+        if (FillCut)
+        {
+            AddCap(_positive, -normal);
+            AddCap(_negative, normal);
+        }
 
         NamePieces(mesh.Name);
         slice = new MeshSlice(

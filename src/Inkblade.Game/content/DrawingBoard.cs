@@ -66,7 +66,7 @@ internal static class DrawingBoard
         controller.SetMultipleDrawMode(false);
         controller.SetResultMeshPrefab(BladeTemplate());
         controller.SetPivotPosition(PivotPosition.StartPoint);
-        controller.SetColliderType(ColliderType.None);
+        controller.SetColliderType(ColliderType.StaticCollider);
         controller.SetResultScale(new Vector3(BladeScale));
     }
 

@@ -86,7 +86,7 @@ internal static class LevelUpScreen
         var hero = new SceneObject("Hero") { Layer = StageLayer };
         hero.Transform.SetParent(facing.Transform, worldPositionStays: false);
         hero.AddComponent<LevelUPShowChar>();
-        HeroPlaceholder.Figure(hero);
+        HeroTemplate.Figure(hero);
 
         var weapon = new SceneObject("Weapon") { Layer = StageLayer };
         weapon.Transform.SetParent(stage.Transform, worldPositionStays: false);

@@ -1,6 +1,5 @@
 using Inkblade.Engine.Core;
 using Inkblade.Game.Meta;
-using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -31,11 +30,6 @@ internal static class Rewards
 
         var switcher = scene.CreateObject("BattlePassColorSwitcher").AddComponent<BattlePassColorSwitcher>();
         switcher.battlePassColorDatas.AddRange(Colours);
-        var hand = scene.CreateObject("HeroWeaponColor");
-        var tint = hand.AddComponent<MaterialColorChanger>();
-        tint.render = [];
-        hand.AddComponent<HeroWeaponColor>().materialColorChanger = tint;
-        switcher.colorChangeListiners.Add(hand);
         return (factory, presenter, switcher);
     }
 

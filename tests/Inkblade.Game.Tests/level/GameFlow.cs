@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
 using Inkblade.Testing;
@@ -15,9 +16,9 @@ internal sealed class GameFlow
     public static readonly Vector2 StrokeFrom = new(270f, 160f);
     public static readonly Vector2 StrokeTo = new(270f, 300f);
 
-    public GameFlow(bool dev = false)
+    public GameFlow(bool dev = false, string? levelsDirectory = null)
     {
-        Game = new GameHost(settings: s => s with { Dev = dev }).Boot();
+        Game = new GameHost(settings: s => s with { Dev = dev, LevelsDirectory = levelsDirectory ?? s.LevelsDirectory }).Boot();
         Game.Host.StepUntil(() => Engine.Scenes.FindObjectOfType<MenuView>() is { IsStarted: true });
     }
 
@@ -72,5 +73,5 @@ internal sealed class GameFlow
         Step(4);
     }
 
-    public SceneObject Hero => LevelInfo.Current(Engine.Scenes)!.SceneObject.GetComponentInChildren<HeroHandSlot>()!.Transform.Parent!.SceneObject;
+    public SceneObject Hero => LevelInfo.Current(Engine.Scenes)!.SceneObject.GetComponentInChildren<Hero>()!.SceneObject;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Rendering;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
@@ -27,7 +28,7 @@ public class LevelCycleTests
 
         // The blade in the hero's hand and its copy on the level-up stage take the level-1 colour.
         var copy = flow.Find<LevelUPPlayerWeaponShower>().Weapon!;
-        var blade = flow.Hero.GetComponentInChildren<HeroHandSlot>()!.Transform.GetChild(0).GetChild(0).SceneObject;
+        var blade = flow.Hero.GetComponentInChildren<WeaponSlotSetter>()!.Transform.GetChild(0).GetChild(0).SceneObject;
         Assert.Equal(Rewards.Colours[0].color, copy.GetComponent<MeshRenderer>()!.Color);
         Assert.Equal(Rewards.Colours[0].color, blade.GetComponent<MeshRenderer>()!.Color);
         Assert.Equal(LevelUpScreen.StageLayer, copy.Layer);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkcraft.Drawers.PixelDrawer;
 
@@ -36,7 +37,7 @@ public class LevelFlowTests
         Assert.False(menu.Visual!.ActiveSelf);
         Assert.False(menu.DravCanvasObject!.ActiveSelf);
         Assert.True(menu.DragToMoveState!.ActiveSelf);
-        var hand = flow.Hero.GetComponentInChildren<HeroHandSlot>()!.Transform;
+        var hand = flow.Hero.GetComponentInChildren<WeaponSlotSetter>()!.Transform;
         Assert.Equal(1, hand.ChildCount); // the drawn blade
         Assert.Equal(60f, flow.MainCamera.FieldOfView);
 
