@@ -83,6 +83,13 @@ public sealed class CoinPickup : PoolObject
         jumpOnPosition?.Jump(target);
     }
 
+    /// <summary>Lands where it is, with no hop, and stays past its lifetime: a coin laid out in a level.</summary>
+    public void LieHere()
+    {
+        CancelInvoke(nameof(Done));
+        Land();
+    }
+
     // Wired when the coin is made, not when it starts: a coin taken out next to the hero meets its
     // zones in the physics step that comes before its first update.
     protected override void Awake()
@@ -128,7 +135,9 @@ public sealed class CoinPickup : PoolObject
             pickupTrigger.TriggerEnterAction -= PickupTrigger_TriggerEnterAction;
     }
 
-    private void JumpOnPosition_JumpEndAction()
+    private void JumpOnPosition_JumpEndAction() => Land();
+
+    private void Land()
     {
         if (isPickuped)
             return;

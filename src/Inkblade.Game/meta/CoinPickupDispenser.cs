@@ -35,6 +35,17 @@ public sealed class CoinPickupDispenser : Component
             StartSequence(CoinSequence(count, origin, minRadius, maxRadius));
     }
 
+    /// <summary>Lays a coin at <paramref name="position"/> that stays until it is collected or the level goes.</summary>
+    public void PlaceCoin(Vector3 position)
+    {
+        var coin = PoolManager.Instance(Engine)?.GetObject(coinPoolName, position, Quaternion.Identity)?.GetComponent<CoinPickup>();
+        if (coin is null)
+            return;
+        usedCoins.Add(coin);
+        coin.dispenser = this;
+        coin.LieHere();
+    }
+
     protected override void Awake()
     {
         if (coinPrefab is not null)

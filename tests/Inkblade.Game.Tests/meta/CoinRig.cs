@@ -9,7 +9,7 @@ using Inkblade.Game.Tests.Level;
 
 namespace Inkblade.Game.Tests.Meta;
 
-/// <summary>The whole game on level 1 (ground from x −4 to 4, z −5 to 21 at y 0), with the coin machinery at hand and a stand-in for the hero.</summary>
+/// <summary>The whole game on level 1 (ground from x −4 to 4, z −5 to 21 at y 0, a few coins laid out near the start), with the coin machinery at hand and a stand-in for the hero.</summary>
 internal sealed class CoinRig
 {
     /// <summary>A spot in the middle of level 1's field.</summary>
@@ -20,7 +20,13 @@ internal sealed class CoinRig
         Flow = new GameFlow();
         // Past the frame of the level's load, in which time stands still.
         Flow.Step(30);
+        _laid = [.. Dispenser.UsedCoins];
     }
+
+    private readonly HashSet<PoolObject> _laid;
+
+    /// <summary>Coins the level lays out from its start.</summary>
+    public int LaidCount => _laid.Count;
 
     public GameFlow Flow { get; }
 
@@ -32,7 +38,8 @@ internal sealed class CoinRig
 
     public int Balance => Flow.Find<CoinValueModel>().CurrentValue;
 
-    public IEnumerable<CoinPickup> Coins => Dispenser.UsedCoins.Cast<CoinPickup>();
+    /// <summary>The coins handed out since the test began, not those the level laid out.</summary>
+    public IEnumerable<CoinPickup> Coins => Dispenser.UsedCoins.Where(c => !_laid.Contains(c)).Cast<CoinPickup>();
 
     public void Step(int frames = 1) => Flow.Step(frames);
 

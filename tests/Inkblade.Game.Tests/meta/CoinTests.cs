@@ -21,7 +21,7 @@ public class CoinTests
         _rig.Dispenser.CreateCoins(8, origin, 0.5f, 1.5f);
         for (var frame = 0; frame < 200; frame++)
         {
-            while (appeared.Count < _rig.Dispenser.UsedCoins.Count)
+            while (appeared.Count < _rig.Coins.Count())
                 appeared.Add(_rig.Engine.Time.FrameCount - start);
             _rig.Step();
         }
@@ -38,7 +38,7 @@ public class CoinTests
         // A burst on the line x = 0 still spreads both ways along x, not only along z.
         Assert.Contains(coins, c => c.Transform.Position.X > 0.2f);
         Assert.Contains(coins, c => c.Transform.Position.X < -0.2f);
-        Assert.Equal(CoinPickupDispenser.SeedCount - 8, _rig.Pools.FreeCount(CoinPool));
+        Assert.Equal(CoinPickupDispenser.SeedCount - 8 - _rig.LaidCount, _rig.Pools.FreeCount(CoinPool));
     }
 
     [Fact]
@@ -138,9 +138,31 @@ public class CoinTests
         _rig.Flow.Levels.LoadCurrentLevel();
         Assert.Empty(_rig.Dispenser.UsedCoins);
         Assert.Equal(CoinPickupDispenser.SeedCount, _rig.Pools.FreeCount(CoinPool));
+        // The reloaded level lays its own coins out again, and the burst goes no further.
         _rig.Step(120);
-        Assert.Equal(0, _rig.Pools.UsedCount(CoinPool));
-        Assert.Empty(_rig.Dispenser.UsedCoins);
+        Assert.Equal(_rig.LaidCount, _rig.Pools.UsedCount(CoinPool));
+        Assert.Equal(_rig.LaidCount, _rig.Dispenser.UsedCoins.Count);
+    }
+
+    [Fact]
+    public void A_coin_laid_out_in_a_level_lies_past_its_lifetime_until_collected_or_the_level_goes()
+    {
+        var spot = _rig.Engine.Scenes.Instantiate(CoinTemplate.Spot(CoinRig.Field));
+        _rig.Step();
+        var coin = _rig.Coins.Single();
+        Assert.True(_rig.LaidCount > 0, "level 1 lays coins out too");
+        Assert.True(coin.OnGround && !coin.FallMode && !coin.jumpOnPosition!.IsMoving);
+        Assert.Equal(CoinRig.Field, coin.Transform.Position);
+        _rig.Step(61 * 60);
+        Assert.True(coin.SceneObject.ActiveSelf);
+
+        var balance = _rig.Balance;
+        _rig.Catcher(CoinRig.Field + new Vector3(0f, 0f, -2f));
+        Assert.True(_rig.StepUntil(() => coin.IsPickuped, 120));
+        Assert.Equal(balance + 1, _rig.Balance);
+        _rig.Flow.Levels.LoadCurrentLevel();
+        Assert.Equal(CoinPickupDispenser.SeedCount, _rig.Pools.FreeCount(CoinPool));
+        Assert.NotNull(spot);
     }
 
     [Theory]
@@ -163,7 +185,7 @@ public class CoinTests
         sliceable.SliceFunction();
         sliceable.SliceFunction();
         _rig.Step(120);
-        Assert.InRange(_rig.Dispenser.UsedCoins.Count, fewest, most);
+        Assert.InRange(_rig.Coins.Count(), fewest, most);
         Assert.All(_rig.Coins, c =>
         {
             Assert.InRange(CoinRig.Across(c.Transform.Position, CoinRig.Field), CoinForFirstSlice.MinRadius - 1e-4f, CoinForFirstSlice.MaxRadius + 1e-4f);
