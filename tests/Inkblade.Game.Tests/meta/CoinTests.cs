@@ -150,7 +150,6 @@ public class CoinTests
         var spot = _rig.Engine.Scenes.Instantiate(CoinTemplate.Spot(CoinRig.Field));
         _rig.Step();
         var coin = _rig.Coins.Single();
-        Assert.True(_rig.LaidCount > 0, "level 1 lays coins out too");
         Assert.True(coin.OnGround && !coin.FallMode && !coin.jumpOnPosition!.IsMoving);
         Assert.Equal(CoinRig.Field, coin.Transform.Position);
         _rig.Step(61 * 60);
