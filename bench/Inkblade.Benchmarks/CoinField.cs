@@ -16,7 +16,7 @@ internal static class CoinField
 {
     public const int CoinCount = 30;
 
-    private static readonly Vector3 Burst = new(0f, 0f, 8f);
+    private static readonly Vector3 Burst = new(0f, 0f, 11f);
 
     public static EngineLoop Build(bool flying)
     {

@@ -83,11 +83,14 @@ public sealed class CoinPickup : PoolObject
         jumpOnPosition?.Jump(target);
     }
 
-    /// <summary>Lands where it is, with no hop, and stays past its lifetime: a coin laid out in a level.</summary>
+    /// <summary>
+    /// Lies where it is, with no hop, and stays past its lifetime: a coin laid out in a level. The
+    /// level file puts it over the ground, whose colliders the physics may not have taken in yet.
+    /// </summary>
     public void LieHere()
     {
         CancelInvoke(nameof(Done));
-        Land();
+        onGround = true;
     }
 
     // Wired when the coin is made, not when it starts: a coin taken out next to the hero meets its
@@ -135,9 +138,7 @@ public sealed class CoinPickup : PoolObject
             pickupTrigger.TriggerEnterAction -= PickupTrigger_TriggerEnterAction;
     }
 
-    private void JumpOnPosition_JumpEndAction() => Land();
-
-    private void Land()
+    private void JumpOnPosition_JumpEndAction()
     {
         if (isPickuped)
             return;

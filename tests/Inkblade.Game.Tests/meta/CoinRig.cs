@@ -12,8 +12,8 @@ namespace Inkblade.Game.Tests.Meta;
 /// <summary>The whole game on level 1 (ground from x −4 to 4, z −5 to 21 at y 0, a few coins laid out near the start), with the coin machinery at hand and a stand-in for the hero.</summary>
 internal sealed class CoinRig
 {
-    /// <summary>A spot in the middle of level 1's field.</summary>
-    public static readonly Vector3 Field = new(0f, 0f, 8f);
+    /// <summary>A spot in the middle of level 1's field, out of reach of the coins it lays out.</summary>
+    public static readonly Vector3 Field = new(0f, 0f, 11f);
 
     public CoinRig()
     {
@@ -26,6 +26,8 @@ internal sealed class CoinRig
     private readonly HashSet<PoolObject> _laid;
 
     /// <summary>Coins the level lays out from its start.</summary>
+    public IEnumerable<CoinPickup> Laid => _laid.Cast<CoinPickup>();
+
     public int LaidCount => _laid.Count;
 
     public GameFlow Flow { get; }

@@ -154,6 +154,8 @@ public class CoinTests
         Assert.Equal(CoinRig.Field, coin.Transform.Position);
         _rig.Step(61 * 60);
         Assert.True(coin.SceneObject.ActiveSelf);
+        // Those the level itself laid out, before its ground was in the physics, lie on it too.
+        Assert.All(_rig.Laid, c => Assert.True(c.SceneObject.ActiveSelf && c.OnGround && !c.FallMode && c.Transform.Position.Y == 0f));
 
         var balance = _rig.Balance;
         _rig.Catcher(CoinRig.Field + new Vector3(0f, 0f, -2f));
