@@ -18,14 +18,16 @@ internal static class CoinField
 
     private static readonly Vector3 Burst = new(0f, 0f, 11f);
 
-    public static EngineLoop Build(bool flying)
+    /// <param name="coins">False for the same scene without the burst, to tell the coins' share of a frame.</param>
+    public static EngineLoop Build(bool flying, bool coins = true)
     {
         var engine = new GameEngine();
         GameBoot.Install(engine, new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-bench")));
         engine.Scenes.LoadScene(GameBoot.FirstScene);
         var loop = new EngineLoop(engine, new InputScript(), new GatherRenderer());
         Run(loop, 300);
-        engine.Scenes.FindObjectOfType<CoinPickupDispenser>()!.CreateCoins(CoinCount, Burst, 0.5f, 1.5f);
+        if (coins)
+            engine.Scenes.FindObjectOfType<CoinPickupDispenser>()!.CreateCoins(CoinCount, Burst, 0.5f, 1.5f);
         Run(loop, (int)(CoinCount * CoinPickupDispenser.CoinInterval * 60f) + 120);
         if (flying)
         {
