@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Inkblade.Engine.Input;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
+using Inkblade.Game.Meta;
 using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Combat;
@@ -64,7 +65,9 @@ public class LevelEnemiesTests : IDisposable
         Assert.Equal(1, Find<LiveEnemyCounter>(game).NumberOfLiveEnemy);
         enemies[2].Hit();
         Assert.True(win.IsWon);
-        game.Step(10);
+        game.Step(60);
+        // The runner's 2 coins and the gunner's 3; the turret was set to pay none.
+        Assert.Equal(5, Find<CoinPickupDispenser>(game).UsedCoins.Count);
         Assert.Empty(game.Errors);
     }
 
