@@ -60,6 +60,15 @@ public static class CoinTemplate
         return coin;
     }
 
+    /// <summary>A place in a level where a coin lies from the level's start.</summary>
+    public static SceneObject Spot(Vector3 localPosition)
+    {
+        var spot = new SceneObject("Coin Spot");
+        spot.Transform.LocalPosition = localPosition;
+        spot.AddComponent<LevelCoinSpot>();
+        return spot;
+    }
+
     /// <summary>Coins meet only what may collect them: never each other, the blade, enemies, bullets or debris.</summary>
     public static void SetLayerCollisions(PhysicsWorld physics)
     {

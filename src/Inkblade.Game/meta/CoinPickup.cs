@@ -40,6 +40,9 @@ public sealed class CoinPickup : PoolObject
     public TriggerEnter3D? pickupTrigger;
     public int coinValue = 1;
 
+    /// <summary>The dispenser that last handed this coin out.</summary>
+    public CoinPickupDispenser? dispenser;
+
     private Transform? flyTarget;
     private float realFlySpeed;
     private bool isPickuped;
@@ -78,6 +81,16 @@ public sealed class CoinPickup : PoolObject
         var distance = Random.Range(minRadius, maxRadius);
         var target = origin + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
         jumpOnPosition?.Jump(target);
+    }
+
+    /// <summary>
+    /// Lies where it is, with no hop, and stays past its lifetime: a coin laid out in a level. The
+    /// level file puts it over the ground, whose colliders the physics may not have taken in yet.
+    /// </summary>
+    public void LieHere()
+    {
+        CancelInvoke(nameof(Done));
+        onGround = true;
     }
 
     // Wired when the coin is made, not when it starts: a coin taken out next to the hero meets its
@@ -156,6 +169,7 @@ public sealed class CoinPickup : PoolObject
             return;
         isPickuped = true;
         coinValueModel?.AddValue(coinValue);
+        dispenser?.ReportCollected(visual?.Transform.Position ?? Transform.Position);
         SceneObject.SetActive(false);
     }
 

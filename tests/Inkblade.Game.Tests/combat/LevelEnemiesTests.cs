@@ -25,6 +25,8 @@ public class LevelEnemiesTests : IDisposable
               { "kind": "gunner", "position": [2, 0, 10], "facing": 180 },
               { "kind": "turret", "position": [0, 0, 14], "reward": 0 } ]
             """);
+        // Only the enemies' coins count here, not those the level lays out.
+        level.AsObject().Remove("pickups");
         File.WriteAllText(levels.File("Level1.json"), level.ToJsonString());
         var game = new GameHost(settings: s => s with { LevelsDirectory = levels.Path, Dev = dev }).Boot();
         Assert.True(game.Host.StepUntil(() => Find<LevelStarter>(game) is { LevelIsReady: true } && Find<LiveEnemyCounter>(game).NumberOfLiveEnemy > 0, 600));

@@ -92,6 +92,14 @@ internal static class LevelFileChecks
             Numbers(file, path + ".position", item.Position, 2);
             Range(file, path + ".scale", item.Scale, 0.1f, 10f);
         }
+
+        for (var i = 0; i < level.Pickups.Length; i++)
+        {
+            var path = $"$.pickups[{i}].position";
+            var at = Numbers(file, path, level.Pickups[i].Position, 3);
+            if (!LevelGround.Contains(ground, at[0], at[2]))
+                throw new LevelFileException(file, path, "a coin must lie over the ground");
+        }
     }
 
     private static void Enemy(string file, string path, EnemyFile enemy, GroundFile ground)
