@@ -48,6 +48,7 @@ public static class CoinTemplate
 
         var pickup = coin.AddComponent<CoinPickup>();
         pickup.lifeTime = 60f;
+        pickup.pickupSound = GameSounds.Clip(GameSounds.Coin);
         pickup.jumpOnPosition = jump;
         pickup.visual = visual;
         pickup.shadowObject = shadow;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Inkblade.Engine.Audio;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Physics;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
@@ -23,8 +25,10 @@ public sealed class CoinPickup : PoolObject
     private const float ProbeLift = 0.1f;
 
     private const float SinkSpeed = 4f;
+    private const float PickupVolume = 0.6f;
 
     [Inject] private CoinValueModel? coinValueModel;
+    [Inject] private SoundAudioSystem? soundAudioSystem;
 
     /// <summary>Layers that count as ground to land on.</summary>
     public int ground = 1;
@@ -39,6 +43,9 @@ public sealed class CoinPickup : PoolObject
     public TriggerEnter3D? flyTrigger;
     public TriggerEnter3D? pickupTrigger;
     public int coinValue = 1;
+
+    /// <summary>Played when the hero collects the coin; none is silent.</summary>
+    public AudioClip? pickupSound;
 
     /// <summary>The dispenser that last handed this coin out.</summary>
     public CoinPickupDispenser? dispenser;
@@ -169,6 +176,8 @@ public sealed class CoinPickup : PoolObject
             return;
         isPickuped = true;
         coinValueModel?.AddValue(coinValue);
+        if (pickupSound is not null)
+            soundAudioSystem?.PlaySound(pickupSound, PickupVolume, false, false);
         dispenser?.ReportCollected(visual?.Transform.Position ?? Transform.Position);
         SceneObject.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Meta;
@@ -78,6 +79,7 @@ public class CoinTests
         Assert.True(_rig.StepUntil(() => _rig.Coins.Count() == 2 && _rig.Coins.All(c => c.IsPickuped), 30));
         Assert.All(_rig.Coins, c => Assert.False(c.OnGround));
         Assert.Equal(balance + 2, _rig.Balance);
+        Assert.Equal(GameSounds.Coin, _rig.Flow.Find<SoundAudioSystem>().soundAudioSource!.Clip!.Name);
     }
 
     [Fact]
