@@ -101,6 +101,8 @@ public sealed class Rigidbody : Component
 
     protected override void OnDisable() => World?.Remove(this);
 
+    protected override void OnDestroy() => World?.Release(this);
+
     private void Changed()
     {
         if (IsActiveAndEnabled)
