@@ -356,15 +356,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Takes the collider's shapes off its body and out of the world's table; the collider keeps them.</summary>
     private void TakeOff(ColliderEntry entry)
     {
-        var owner = entry.Owner;
-        if (owner is not null && !owner.Removed)
+        if (entry.Owner is { Removed: false } owner)
         {
             TakeShapesOff(entry, owner.Body);
             owner.Colliders.Remove(entry);
             owner.ShapesDirty = true;
         }
-        foreach (var shape in entry.Shapes)
-            _shapes.Remove(shape);
+        else
+        {
+            foreach (var shape in entry.Shapes)
+                _shapes.Remove(shape);
+        }
         entry.Owner = null;
     }
 
