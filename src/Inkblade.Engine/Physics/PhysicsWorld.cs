@@ -12,6 +12,8 @@ namespace Inkblade.Engine.Physics;
 /// fixed step on the game's thread, and the queries against them. The simulated bodies live here,
 /// keyed by their components. Before each step, transforms moved by code move their bodies; after
 /// it, moving bodies write their placement back and the contact messages of the step go out.
+/// A deactivated or disabled component's body and shapes are kept aside and come back as they were,
+/// so pooled objects build nothing; destroying the component frees them.
 /// Queries answer against the world as the last step left it.
 /// </summary>
 public sealed partial class PhysicsWorld
