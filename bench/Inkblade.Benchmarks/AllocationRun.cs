@@ -85,7 +85,7 @@ internal static class AllocationRun
                     allocating++;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
+            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight: {SteadyFight.Describe(loop.Engine)}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
         }
         finally
         {

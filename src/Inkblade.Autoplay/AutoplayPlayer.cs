@@ -9,7 +9,9 @@ namespace Inkblade.Autoplay;
 /// A player made of input: each frame it looks at the screen as a person would and moves the
 /// pointer. It closes a level-up popup, presses Next on the win screen and Restart on the lose
 /// screen, draws a sword on the board when asked to draw, presses Play, and in play holds a finger
-/// down and drags it from where it went down toward the nearest living enemy, keeping off edges.
+/// down and drags it from where it went down toward the nearest living enemy, keeping off edges and
+/// out of dead zones, and first onto the pressure plate of a closed gate its enemies stand behind;
+/// low on health it falls back until its health refills.
 /// It reads the scene but never calls the game: everything it does goes through the pointer.
 /// </summary>
 public sealed class AutoplayPlayer : IInputSource
@@ -17,21 +19,36 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>Frames to wait on the win screen before Next, so a level-up popup can open first.</summary>
     public const int WinScreenWait = 150;
 
+    /// <summary>Share of the full health at which the hero falls back to wait for its refill.</summary>
+    public const float FallBackHealth = 0.4f;
+
+    /// <summary>While falling back, an enemy that can walk and comes this near is fought, not fled.</summary>
+    public const float FollowerReach = 9f;
+
+    private const float HomeReach = 0.8f;
+
     private static readonly string[] LogLines = Enum.GetNames<AutoplayActivity>().Select(name => $"Autoplay: {name}").ToArray();
 
     private readonly GameLook _look;
     private AutoplayActivity _activity;
     private readonly Steering _steering;
+    private readonly Hazards _hazards;
+    private readonly GatePlanner _gates;
+    private readonly Func<Vector3, bool> _isHazard;
     private readonly PointerGesture _gesture = new();
     private bool _steeringHeld;
     private Vector2 _pressPoint;
     private int _winScreenFrames;
     private bool _pressedNext;
+    private bool _fallingBack;
 
     public AutoplayPlayer(GameEngine engine)
     {
         _look = new GameLook(engine);
         _steering = new Steering(engine.Physics);
+        _hazards = new Hazards(engine.Physics);
+        _gates = new GatePlanner(engine);
+        _isHazard = _hazards.IsHazard;
     }
 
     /// <summary>Levels won and left through Next in this run.</summary>
@@ -69,7 +86,10 @@ public sealed class AutoplayPlayer : IInputSource
         state.Touches.Clear();
         _look.Refresh();
         if (_look.LevelChanged)
+        {
             _steering.Reset();
+            _fallingBack = false;
+        }
         if (!_gesture.IsPlaying)
             Decide(screen);
         if (_gesture.TryNext(out var position, out var held))
@@ -152,8 +172,8 @@ public sealed class AutoplayPlayer : IInputSource
     private void Steer(Screen screen)
     {
         var hero = _look.Hero!.Transform.Position;
-        var target = NearestLivingEnemy(hero);
-        var heading = target is { } goal ? _steering.Choose(hero, goal) : Vector3.Zero;
+        _hazards.Update(hero);
+        var heading = Goal(hero) is { } goal ? _steering.Choose(hero, goal, _isHazard) : Vector3.Zero;
         Heading = heading;
         if (heading == Vector3.Zero)
         {
@@ -173,11 +193,20 @@ public sealed class AutoplayPlayer : IInputSource
         _gesture.Hold(_pressPoint + new Vector2(heading.X, heading.Z) * reach, held: true);
     }
 
-    private Vector3? NearestLivingEnemy(Vector3 hero)
+    /// <summary>
+    /// The nearest living enemy with no closed gate in the way; when every one is behind a closed
+    /// gate, the plate that opens the gate before the nearest of them. Low on health, the hero falls
+    /// back to where it started until its health has refilled, turning only on enemies that follow.
+    /// </summary>
+    private Vector3? Goal(Vector3 hero)
     {
-        Vector3? nearest = null;
-        var best = float.PositiveInfinity;
+        _hazards.Goal = null;
+        if (IsFallingBack())
+            return FallBack(hero);
         var enemies = _look.Enemies;
+        Vector3? reachable = null, blocked = null;
+        float reachableDistance = float.PositiveInfinity, blockedDistance = float.PositiveInfinity;
+        SceneObject? blockingGate = null;
         for (var i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
@@ -185,13 +214,56 @@ public sealed class AutoplayPlayer : IInputSource
                 continue;
             var at = enemy.Transform.Position;
             var distance = Vector3.DistanceSquared(at, hero);
-            if (distance < best)
+            if (distance >= reachableDistance)
+                continue;
+            if (_gates.ClosedGateBetween(hero, at) is { } gate)
             {
-                best = distance;
-                nearest = at;
+                if (distance < blockedDistance)
+                    (blocked, blockedDistance, blockingGate) = (at, distance, gate);
+                continue;
             }
+            (reachable, reachableDistance) = (at, distance);
         }
-        return nearest;
+        if (reachable is not null || blockingGate is null)
+            return reachable;
+        if (_gates.PlateFor(blockingGate, hero) is not { } plate)
+            return blocked;
+        _hazards.Goal = plate;
+        return plate.Transform.Position;
+    }
+
+    /// <summary>Falls back at <see cref="FallBackHealth"/> of the full health, and goes on once it is full again.</summary>
+    private bool IsFallingBack()
+    {
+        if (_look.Health is not { } health)
+            return false;
+        if (health.Hp <= health.maxHp * FallBackHealth)
+            _fallingBack = true;
+        else if (health.Hp >= health.maxHp)
+            _fallingBack = false;
+        return _fallingBack;
+    }
+
+    /// <summary>The nearest enemy that can follow and is close, to be fought; else the start, out of the turrets' reach.</summary>
+    private Vector3? FallBack(Vector3 hero)
+    {
+        var enemies = _look.Enemies;
+        Vector3? follower = null;
+        var best = FollowerReach * FollowerReach;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!GameLook.IsAlive(enemy) || enemy.OnlyRotateMode)
+                continue;
+            var at = enemy.Transform.Position;
+            var distance = Vector3.DistanceSquared(at, hero);
+            if (distance < best && _gates.ClosedGateBetween(hero, at) is null)
+                (follower, best) = (at, distance);
+        }
+        if (follower is not null)
+            return follower;
+        var home = _look.HeroStart;
+        return Vector3.DistanceSquared(home, hero) > HomeReach * HomeReach ? home : null;
     }
 
     private void Idle(AutoplayActivity activity)

@@ -42,6 +42,7 @@ public class AutoplayPlayerTests
     {
         var game = new AutoplayGame();
         game.UntilPlaying();
+        game.ClearEnemies();
         var hero = game.Hero.Position;
         game.AddEnemy(hero + new Vector3(x, 0f, z));
         game.AddEnemy(hero + new Vector3(x, 0f, z) * 3f); // farther the same way, never the one chosen over it
@@ -62,6 +63,7 @@ public class AutoplayPlayerTests
     {
         var game = new AutoplayGame();
         game.UntilPlaying();
+        game.ClearEnemies();
         var start = game.Hero.Position;
         game.AddEnemy(start + new Vector3(2f, 0f, 5f));
         game.Step(40);
@@ -76,6 +78,7 @@ public class AutoplayPlayerTests
     {
         var game = new AutoplayGame();
         game.UntilPlaying();
+        game.ClearEnemies();
         var enemy = game.AddEnemy(game.Hero.Position + new Vector3(2f, 0f, 2f));
         game.Step(3);
         Assert.True(game.Engine.Input.GetMouseButton(0));
