@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 
 namespace Inkblade.Engine.Audio;
@@ -127,9 +128,7 @@ public sealed class AudioMixer
                 if (!IsHeld(voice))
                     MixVoice(ref voice, chunk, (double)voice.Clip.SampleRate / rate);
             }
-            var master = Listener.Volume;
-            for (var s = 0; s < chunk.Length; s++)
-                chunk[s] = Math.Clamp(chunk[s] * master, -1f, 1f);
+            ScaleAndClip(chunk, Listener.Volume);
             output.Write(chunk);
         }
     }
@@ -137,6 +136,11 @@ public sealed class AudioMixer
     /// <summary>Adds the voice's next samples to the chunk, reading the clip with linear steps between its samples.</summary>
     private static void MixVoice(ref AudioVoice voice, Span<float> chunk, double step)
     {
+        if (step == 1.0 && voice.Position == Math.Floor(voice.Position))
+        {
+            MixAligned(ref voice, chunk);
+            return;
+        }
         var samples = voice.Clip.Samples;
         var source = voice.Source;
         var gain = source.Mute ? 0f : source.Volume * voice.VolumeScale;
@@ -161,6 +165,54 @@ public sealed class AudioMixer
         }
         voice.Position = position;
         Move(ref voice, 0.0);
+    }
+
+    /// <summary>A clip at the output's rate, on a whole sample: a straight scaled add, a vector at a time.</summary>
+    private static void MixAligned(ref AudioVoice voice, Span<float> chunk)
+    {
+        var samples = voice.Clip.Samples;
+        var gain = voice.Source.Mute ? 0f : voice.Source.Volume * voice.VolumeScale;
+        var at = (int)voice.Position;
+        for (var s = 0; s < chunk.Length;)
+        {
+            if (at >= samples.Length)
+            {
+                if (!voice.Loops)
+                {
+                    voice.Ended = true;
+                    return;
+                }
+                at = 0;
+            }
+            var count = Math.Min(chunk.Length - s, samples.Length - at);
+            AddScaled(chunk.Slice(s, count), samples.Slice(at, count), gain);
+            s += count;
+            at += count;
+        }
+        voice.Position = at;
+        Move(ref voice, 0.0);
+    }
+
+    private static void AddScaled(Span<float> target, ReadOnlySpan<float> source, float gain)
+    {
+        var i = 0;
+        var width = Vector<float>.Count;
+        var scale = new Vector<float>(gain);
+        for (; i <= target.Length - width; i += width)
+            (new Vector<float>(target[i..]) + new Vector<float>(source[i..]) * scale).CopyTo(target[i..]);
+        for (; i < target.Length; i++)
+            target[i] += source[i] * gain;
+    }
+
+    private static void ScaleAndClip(Span<float> chunk, float master)
+    {
+        var i = 0;
+        var width = Vector<float>.Count;
+        Vector<float> scale = new(master), low = new(-1f), high = new(1f);
+        for (; i <= chunk.Length - width; i += width)
+            Vector.Min(Vector.Max(new Vector<float>(chunk[i..]) * scale, low), high).CopyTo(chunk[i..]);
+        for (; i < chunk.Length; i++)
+            chunk[i] = Math.Clamp(chunk[i] * master, -1f, 1f);
     }
 
     /// <summary>Moves the voice on, wrapping a loop; a voice that reaches its end is marked for removal.</summary>

@@ -131,6 +131,27 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_loop_wraps_sample_for_sample_and_a_clip_at_half_the_rate_is_read_between_its_samples()
+    {
+        var output = new RecordingOutput();
+        Mixer.Output = output;
+        var looping = Source("looping");
+        looping.Clip = new AudioClip("steps", [0.1f, 0.2f, 0.3f], Rate);
+        looping.Loop = true;
+        looping.Play();
+        _host.Step();
+        Assert.Equal([0.1f, 0.2f, 0.3f, 0.1f, 0.2f, 0.3f, 0.1f], output.Samples.Take(7));
+        float[] steps = [0.1f, 0.2f, 0.3f];
+        Assert.Equal(steps[(output.Samples.Count - 1) % 3], output.Samples[^1]);
+
+        looping.Stop();
+        output.Samples.Clear();
+        Source("ramp").PlayOneShot(new AudioClip("ramp", [.. Enumerable.Range(0, 1000).Select(k => k / 1000f)], Rate / 2));
+        _host.Step();
+        Assert.All(Enumerable.Range(0, 200), j => Assert.Equal(j / 2000f, output.Samples[j], 5));
+    }
+
+    [Fact]
     public void Disabling_or_destroying_a_source_stops_it_and_a_disabled_source_does_not_start()
     {
         var disabled = Source("disabled");

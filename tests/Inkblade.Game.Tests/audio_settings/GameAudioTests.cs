@@ -1,7 +1,10 @@
+using Inkblade.Engine.Core;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
+using Inkblade.Game.Persistence;
 using Inkblade.Game.Tests.Level;
+using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.AudioSettings;
 
@@ -47,6 +50,20 @@ public class GameAudioTests
     }
 
     [Fact]
+    public void Music_started_under_a_stored_sound_off_plays_silently_and_comes_back_when_sound_is_switched_on()
+    {
+        var game = new GameHost();
+        game.Engine.Preferences.SetInt(PreferenceKeys.SoundEnableStatus, 0);
+        game.Boot();
+        Assert.True(game.Host.StepUntil(() => game.Engine.Scenes.FindObjectOfType<SoundSwitchButton>() is { IsStarted: true }));
+        var music = game.Engine.Scenes.FindObjectOfType<MusicAudioSystem>()!.bgMusicAudioSource!;
+
+        Assert.Equal((true, 0f), (music.IsPlaying, music.Volume));
+        game.Engine.Scenes.FindObjectOfType<SoundSwitchButton>()!.OnSwitchBtnClicked();
+        Assert.Equal((true, GameAudio.MusicVolume), (music.IsPlaying, music.Volume));
+    }
+
+    [Fact]
     public void Every_sound_is_made_with_its_variants_within_full_scale_and_the_music_loops_without_a_click()
     {
         foreach (var name in GameSounds.Names)
@@ -61,7 +78,7 @@ public class GameAudioTests
         }
         var music = GameSounds.Clip(GameSounds.Music).Samples;
         Assert.InRange(Math.Abs(music[^1] - music[0]), 0f, 0.05f);
-        Assert.Equal(3, GameSounds.AddQueue(new Engine.Core.SceneObject("enemy"), GameSounds.EnemyDeath).audioClips.Length);
+        Assert.Equal(3, GameSounds.AddQueue(new SceneObject("enemy"), GameSounds.EnemyDeath).audioClips.Length);
         Assert.Throws<ArgumentException>(() => GameSounds.Clips("growl"));
     }
 }

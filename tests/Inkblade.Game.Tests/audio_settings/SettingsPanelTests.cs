@@ -39,6 +39,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.False(run.Store.HasKey(PreferenceKeys.Vibro));
         Assert.Equal(1, GlobalVars.Vibration);
         Assert.Empty(_vibrator.Pulses);
+        Assert.Equal((false, false), run.AudioMuted());
     }
 
     [Fact]
@@ -110,9 +111,11 @@ public sealed class SettingsPanelTests : IDisposable
             first.Click(Gear);
             first.Step(30);
             first.Click(SoundSwitch);
+            Assert.Equal((true, true), first.AudioMuted());
             first.Click(SoundSwitch);
             Assert.Equal(1, first.Store.GetInt(PreferenceKeys.SoundEnableStatus));
             Assert.True(first.Find<SoundSwitchButton>().onState!.ActiveSelf);
+            Assert.Equal((false, false), first.AudioMuted());
 
             first.Click(SoundSwitch);
             first.Click(VibrationSwitch);
@@ -126,11 +129,14 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal((false, true), (vibro.onState!.ActiveSelf, vibro.offState!.ActiveSelf));
         Assert.False(vibro.IsEnabled());
         Assert.Equal(0, GlobalVars.Vibration);
+        Assert.Equal((true, true), second.AudioMuted()); // effects and music are silent from the start
 
         second.Click(Gear);
         second.Step(30);
         second.Click(SoundSwitch);
         Assert.Equal(1, second.Store.GetInt(PreferenceKeys.SoundEnableStatus));
+        Assert.Equal((false, false), second.AudioMuted());
+        Assert.True(second.Find<MusicAudioSystem>().bgMusicAudioSource!.IsPlaying); // the music was started, silent, and is heard now
         Assert.Empty(_vibrator.Pulses);
         Assert.Empty(second.Game.Errors);
     }
@@ -156,6 +162,8 @@ public sealed class SettingsPanelTests : IDisposable
         public T Find<T>() where T : class => Game.Engine.Scenes.FindObjectOfType<T>(includeInactive: true)!;
 
         public void Step(int frames) => Game.Step(frames);
+
+        public (bool Sound, bool Music) AudioMuted() => (Find<SoundAudioSystem>().IsMuted, Find<MusicAudioSystem>().IsMuted);
 
         public void Click(Vector2 at)
         {
