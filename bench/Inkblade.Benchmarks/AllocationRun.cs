@@ -73,6 +73,7 @@ internal static class AllocationRun
         try
         {
             var (loop, level) = SteadyFight.Start(data);
+            var watch = new SteadyFight.Watch(loop.Engine);
             using var sampler = new AllocationSampler();
             sampler.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -83,9 +84,10 @@ internal static class AllocationRun
                 loop.RunFrame(HeadlessHost.DefaultFrameTime);
                 if (GC.GetAllocatedBytesForCurrentThread() != start)
                     allocating++;
+                watch.Count();
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight: {SteadyFight.Describe(loop.Engine)}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
+            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight: {watch.Summary(frames)}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
         }
         finally
         {

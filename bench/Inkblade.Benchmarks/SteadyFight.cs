@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
@@ -32,14 +33,40 @@ internal static class SteadyFight
         return (loop, level);
     }
 
-    /// <summary>What the fight holds now: enemies alive and chasing, bullets and coins out.</summary>
-    public static string Describe(GameEngine engine)
+    /// <summary>Counts, frame by frame and without allocating, what the fight holds: enemies alive and chasing, bullets and coins out.</summary>
+    public sealed class Watch(GameEngine engine)
     {
-        var scenes = engine.Scenes;
-        var enemies = scenes.FindObjectsOfType<PrototypeEnemy>();
-        var bullets = scenes.FindObjectsOfType<Bullet3D>().Count;
-        var coins = scenes.FindObjectsOfType<CoinPickup>().Count(c => !c.IsPickuped);
-        return $"{enemies.Count(e => !e.IsDie)} of {enemies.Count} enemies alive, {enemies.Count(e => e.moveIsOn && !e.IsDie)} chasing, {bullets} bullets and {coins} coins out";
+        private readonly List<PrototypeEnemy> _enemies = [];
+        private readonly List<Bullet3D> _bullets = [];
+        private readonly List<CoinPickup> _coins = [];
+        private long _alive, _chasing, _bulletFrames, _coinFrames;
+
+        public void Count()
+        {
+            _enemies.Clear();
+            _bullets.Clear();
+            _coins.Clear();
+            engine.Scenes.FindObjectsOfType(_enemies);
+            engine.Scenes.FindObjectsOfType(_bullets);
+            engine.Scenes.FindObjectsOfType(_coins);
+            foreach (var enemy in _enemies)
+            {
+                if (enemy.IsDie)
+                    continue;
+                _alive++;
+                if (enemy.moveIsOn)
+                    _chasing++;
+            }
+            _bulletFrames += _bullets.Count;
+            foreach (var coin in _coins)
+            {
+                if (!coin.IsPickuped)
+                    _coinFrames++;
+            }
+        }
+
+        public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
+            $"on average {(double)_alive / frames:0.#} enemies alive, {(double)_chasing / frames:0.#} chasing, {(double)_bulletFrames / frames:0.##} bullets and {(double)_coinFrames / frames:0.#} coins out");
     }
 
     private sealed class FightKeeper : Behaviour
