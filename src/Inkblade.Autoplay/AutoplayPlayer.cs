@@ -19,35 +19,26 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>Frames to wait on the win screen before Next, so a level-up popup can open first.</summary>
     public const int WinScreenWait = 150;
 
-    /// <summary>Share of the full health at which the hero falls back to wait for its refill.</summary>
-    public const float FallBackHealth = 0.4f;
-
-    /// <summary>While falling back, an enemy that can walk and comes this near is fought, not fled.</summary>
-    public const float FollowerReach = 9f;
-
-    private const float HomeReach = 0.8f;
-
     private static readonly string[] LogLines = Enum.GetNames<AutoplayActivity>().Select(name => $"Autoplay: {name}").ToArray();
 
     private readonly GameLook _look;
-    private AutoplayActivity _activity;
     private readonly Steering _steering;
     private readonly Hazards _hazards;
-    private readonly GatePlanner _gates;
+    private readonly FightPlan _plan;
     private readonly Func<Vector3, bool> _isHazard;
     private readonly PointerGesture _gesture = new();
+    private AutoplayActivity _activity;
     private bool _steeringHeld;
     private Vector2 _pressPoint;
     private int _winScreenFrames;
     private bool _pressedNext;
-    private bool _fallingBack;
 
     public AutoplayPlayer(GameEngine engine)
     {
         _look = new GameLook(engine);
         _steering = new Steering(engine.Physics);
         _hazards = new Hazards(engine.Physics);
-        _gates = new GatePlanner(engine);
+        _plan = new FightPlan(_look, _hazards, new GatePlanner(engine));
         _isHazard = _hazards.IsHazard;
     }
 
@@ -88,7 +79,7 @@ public sealed class AutoplayPlayer : IInputSource
         if (_look.LevelChanged)
         {
             _steering.Reset();
-            _fallingBack = false;
+            _plan.Reset();
         }
         if (!_gesture.IsPlaying)
             Decide(screen);
@@ -173,7 +164,7 @@ public sealed class AutoplayPlayer : IInputSource
     {
         var hero = _look.Hero!.Transform.Position;
         _hazards.Update(hero);
-        var heading = Goal(hero) is { } goal ? _steering.Choose(hero, goal, _isHazard) : Vector3.Zero;
+        var heading = _plan.Goal(hero) is { } goal ? _steering.Choose(hero, goal, _isHazard) : Vector3.Zero;
         Heading = heading;
         if (heading == Vector3.Zero)
         {
@@ -191,79 +182,6 @@ public sealed class AutoplayPlayer : IInputSource
         }
         var reach = screen.Height * 0.08f;
         _gesture.Hold(_pressPoint + new Vector2(heading.X, heading.Z) * reach, held: true);
-    }
-
-    /// <summary>
-    /// The nearest living enemy with no closed gate in the way; when every one is behind a closed
-    /// gate, the plate that opens the gate before the nearest of them. Low on health, the hero falls
-    /// back to where it started until its health has refilled, turning only on enemies that follow.
-    /// </summary>
-    private Vector3? Goal(Vector3 hero)
-    {
-        _hazards.Goal = null;
-        if (IsFallingBack())
-            return FallBack(hero);
-        var enemies = _look.Enemies;
-        Vector3? reachable = null, blocked = null;
-        float reachableDistance = float.PositiveInfinity, blockedDistance = float.PositiveInfinity;
-        SceneObject? blockingGate = null;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (!GameLook.IsAlive(enemy))
-                continue;
-            var at = enemy.Transform.Position;
-            var distance = Vector3.DistanceSquared(at, hero);
-            if (distance >= reachableDistance)
-                continue;
-            if (_gates.ClosedGateBetween(hero, at) is { } gate)
-            {
-                if (distance < blockedDistance)
-                    (blocked, blockedDistance, blockingGate) = (at, distance, gate);
-                continue;
-            }
-            (reachable, reachableDistance) = (at, distance);
-        }
-        if (reachable is not null || blockingGate is null)
-            return reachable;
-        if (_gates.PlateFor(blockingGate, hero) is not { } plate)
-            return blocked;
-        _hazards.Goal = plate;
-        return plate.Transform.Position;
-    }
-
-    /// <summary>Falls back at <see cref="FallBackHealth"/> of the full health, and goes on once it is full again.</summary>
-    private bool IsFallingBack()
-    {
-        if (_look.Health is not { } health)
-            return false;
-        if (health.Hp <= health.maxHp * FallBackHealth)
-            _fallingBack = true;
-        else if (health.Hp >= health.maxHp)
-            _fallingBack = false;
-        return _fallingBack;
-    }
-
-    /// <summary>The nearest enemy that can follow and is close, to be fought; else the start, out of the turrets' reach.</summary>
-    private Vector3? FallBack(Vector3 hero)
-    {
-        var enemies = _look.Enemies;
-        Vector3? follower = null;
-        var best = FollowerReach * FollowerReach;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (!GameLook.IsAlive(enemy) || enemy.OnlyRotateMode)
-                continue;
-            var at = enemy.Transform.Position;
-            var distance = Vector3.DistanceSquared(at, hero);
-            if (distance < best && _gates.ClosedGateBetween(hero, at) is null)
-                (follower, best) = (at, distance);
-        }
-        if (follower is not null)
-            return follower;
-        var home = _look.HeroStart;
-        return Vector3.DistanceSquared(home, hero) > HomeReach * HomeReach ? home : null;
     }
 
     private void Idle(AutoplayActivity activity)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -71,6 +72,27 @@ public class AutoplayPlayerTests
         var moved = game.Hero.Position - start;
         Assert.InRange(moved.Length(), 1.5f, 5.5f);
         Assert.True(Vector3.Dot(Vector3.Normalize(moved), Vector3.Normalize(new Vector3(2f, 0f, 5f))) > 0.95f, $"moved {moved}");
+    }
+
+    [Fact]
+    public void Low_on_health_it_falls_back_to_the_start_and_returns_to_the_fight_once_refilled()
+    {
+        var game = new AutoplayGame();
+        game.UntilPlaying();
+        game.ClearEnemies();
+        var start = game.Hero.Position;
+        game.AddEnemy(start + new Vector3(0f, 0f, 30f));
+        game.Step(60);
+        Assert.True(game.Player.Heading.Z > 0.9f);
+
+        var health = game.Hero.SceneObject.GetComponent<HeroHP>()!;
+        health.Hp = health.maxHp * FightPlan.FallBackHealth; // as hits would
+        game.Step(3);
+        Assert.True(game.Player.Heading.Z < -0.9f, $"heading {game.Player.Heading}");
+
+        health.Hp = health.maxHp; // as the refill after a quiet spell does
+        game.Step(3);
+        Assert.True(game.Player.Heading.Z > 0.9f, $"heading {game.Player.Heading}");
     }
 
     [Fact]
