@@ -23,11 +23,12 @@ internal static class SteadyFight
     /// </summary>
     public const int WarmUpFrames = 4800;
 
-    public static (EngineLoop Loop, int Level) Start(string dataFolder, IFrameRenderer? renderer = null)
+    /// <param name="coinBursts">False leaves the coins out, so what the coins cost can be told from the rest.</param>
+    public static (EngineLoop Loop, int Level) Start(string dataFolder, IFrameRenderer? renderer = null, bool coinBursts = true)
     {
         var level = HeaviestLevel.Number();
         var (loop, _) = HeaviestLevel.Start(level, dataFolder, renderer);
-        loop.Engine.Scenes.ActiveScene.CreateObject("Fight Keeper").AddComponent<FightKeeper>();
+        loop.Engine.Scenes.ActiveScene.CreateObject("Fight Keeper").AddComponent<FightKeeper>().CoinBursts = coinBursts;
         for (var i = 0; i < WarmUpFrames; i++)
             loop.RunFrame(HeadlessHost.DefaultFrameTime);
         return (loop, level);
@@ -75,6 +76,8 @@ internal static class SteadyFight
         private const float CoinBurstInterval = 1f;
         private const int CoinsPerBurst = 4;
 
+        public bool CoinBursts = true;
+
         private HeroHP? _health;
         private CoinPickupDispenser? _coins;
         private float _nextBurst;
@@ -105,7 +108,7 @@ internal static class SteadyFight
         protected override void Update()
         {
             _health!.Hp = Health;
-            if (Time.TimeSinceStart < _nextBurst)
+            if (!CoinBursts || Time.TimeSinceStart < _nextBurst)
                 return;
             _nextBurst = Time.TimeSinceStart + CoinBurstInterval;
             _coins?.CreateCoins(CoinsPerBurst, _health.Transform.Position + new Vector3(0f, 0f, 1.5f), 1f, 2f);
