@@ -66,6 +66,8 @@ internal static class GameLauncher
             if (headless is not null && autoplay is not null)
             {
                 var outcome = AutoplayRun.Run(headless, autoplay, options.Frames ?? LaunchOptions.AutoplayFrameCap);
+                if (options.Hash)
+                    Console.WriteLine(StateHash.Line(engine));
                 var exceptions = ExitCodeOf(engine, logFile);
                 return exceptions != 0 ? exceptions : outcome;
             }
