@@ -1,0 +1,52 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Physics;
+using Inkblade.Engine.Rendering;
+using Inkblade.Game.Combat;
+
+namespace Inkblade.Game.Tests.Combat;
+
+public class SliceTests
+{
+    /// <summary>Level 1's first crate, a unit cube standing on the field.</summary>
+    private static readonly Vector3 Crate = new(-2f, 0.5f, 6f);
+
+    [Fact]
+    public void Running_the_blade_through_a_crate_cuts_it_into_two_falling_pieces_that_vanish_after_three_seconds()
+    {
+        var fight = new FightFlow();
+        var crate = fight.Engine.Scenes.FindObjectsOfType<Sliceable>().Select(s => s.SceneObject)
+            .Single(o => Vector3.Distance(o.Transform.Position, Crate) < 0.01f);
+        var slices = 0;
+        crate.GetComponent<Sliceable>()!.SliceAction += () => slices++;
+        // Line the blade up with the crate, a few steps in front of it.
+        var blade = fight.Weapon.Transform.TransformPoint(fight.Weapon.GetComponent<MeshFilter>()!.Mesh!.Bounds.Center);
+        var bladeOffset = blade - fight.Flow.Hero.Transform.Position;
+        fight.Place(new Vector3(Crate.X - bladeOffset.X, 0f, 2.5f));
+        fight.Hold(FightFlow.Field, FightFlow.Field + new Vector2(0f, 40f));
+        Assert.True(fight.Flow.StepUntil(() => crate.IsDestroyed, 150));
+
+        Assert.Equal(1, slices);
+        var pieces = fight.Engine.Scenes.FindObjectsOfType<Sliceable>().Select(s => s.SceneObject)
+            .Where(o => o.Name.StartsWith("Crate_")).ToList();
+        Assert.Equal(["Crate_negative", "Crate_positive"], pieces.Select(p => p.Name).Order());
+        Assert.All(pieces, piece =>
+        {
+            Assert.Equal("sliceable", piece.Tag);
+            Assert.NotNull(piece.GetComponent<AutoDestroyTrash>());
+            Assert.True(piece.GetComponent<MeshCollider>()!.Convex);
+            Assert.False(piece.GetComponent<Rigidbody>()!.IsKinematic);
+        });
+        Assert.Contains(fight.Flow.Game.Log.Records, r => r.Text == "SLICE, Crate");
+        // The light half jumps up with its random impulse (mass 1): between 2.5 and 4 units a second, less a step of gravity.
+        Assert.InRange(pieces.Single(p => p.Name == "Crate_positive").GetComponent<Rigidbody>()!.Velocity.Y, 2f, 4f);
+
+        fight.Release();
+        fight.Seconds(2.8f);
+        Assert.All(pieces, piece => Assert.False(piece.IsDestroyed));
+        Assert.All(pieces, piece => Assert.InRange(piece.Transform.Position.Y, 0f, 1f)); // fallen back onto the field
+        fight.Seconds(0.3f);
+        Assert.All(pieces, piece => Assert.True(piece.IsDestroyed));
+        Assert.Empty(fight.Flow.Game.Errors);
+    }
+}
