@@ -12,9 +12,9 @@ internal sealed class FightFlow
     /// <summary>A point of the screen over the world, clear of every widget.</summary>
     public static readonly Vector2 Field = new(270f, 600f);
 
-    public FightFlow()
+    public FightFlow(bool dev = false)
     {
-        Flow = new GameFlow();
+        Flow = new GameFlow(dev);
         Flow.UntilMenu();
         Flow.Stroke(GameFlow.StrokeFrom, GameFlow.StrokeTo);
         Flow.Click(new Vector2(270f, 960f - 440f)); // Play

@@ -77,4 +77,21 @@ public class HeroMovementTests
         Assert.Equal(start, hero.Transform.Position);
         Assert.False(hero.GetComponent<Animator>()!.GetBool("isRun"));
     }
+
+    [Fact]
+    public void The_hero_stands_still_while_the_pointer_is_over_a_button()
+    {
+        var fight = new FightFlow(dev: true);
+        var hero = fight.Flow.Hero.Transform;
+        fight.Hold(FightFlow.Field, FightFlow.Field + new Vector2(0f, 40f));
+        fight.Seconds(0.2f);
+        Assert.NotEqual(Vector3.Zero, fight.Hero.MoveVec);
+        // Dragged on up onto the developer panel's Win button, top right.
+        fight.Flow.Game.Host.Input.PointerMove(fight.Engine.Time.FrameCount + 1, 480f, 920f);
+        fight.Step(2);
+        var stopped = hero.Position;
+        fight.Seconds(0.5f);
+        Assert.Equal(stopped, hero.Position);
+        Assert.Equal(Vector3.Zero, fight.Hero.MoveVec);
+    }
 }
