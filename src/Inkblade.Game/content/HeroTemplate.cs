@@ -56,8 +56,8 @@ internal static class HeroTemplate
 
         var slot = new SceneObject("WeaponSlot") { Layer = hero.Layer };
         slot.Transform.SetParent(figure.Hand, worldPositionStays: false);
-        // Undoes the arm's forward raise so the blade stands up, leaning a little forward.
-        slot.Transform.LocalRotation = Rotations.Euler(-HeroAnimations.SwordArmRaise + 20f, 0f, 0f);
+        // Undoes the arm's forward raise so the blade stands up, leaning forward; held low, it reaches down to crates.
+        slot.Transform.LocalRotation = Rotations.Euler(-HeroAnimations.SwordArmRaise + 25f, 0f, 0f);
         var tint = slot.AddComponent<MaterialColorChanger>();
         tint.render = [];
         slot.AddComponent<WeaponSlotSetter>().materialColorChanger = tint;

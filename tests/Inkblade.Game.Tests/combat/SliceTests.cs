@@ -38,6 +38,8 @@ public class SliceTests
             Assert.False(piece.GetComponent<Rigidbody>()!.IsKinematic);
         });
         Assert.Contains(fight.Flow.Game.Log.Records, r => r.Text == "SLICE, Crate");
+        // Cut where the blade went through, near the crate's middle: no thin sliver off one side.
+        Assert.All(pieces, piece => Assert.InRange(Volume(piece.GetComponent<MeshFilter>()!.Mesh!), 0.25f, 0.75f));
         // The light half jumps up with its random impulse (mass 1): between 2.5 and 4 units a second, less a step of gravity.
         Assert.InRange(pieces.Single(p => p.Name == "Crate_positive").GetComponent<Rigidbody>()!.Velocity.Y, 2f, 4f);
 
@@ -48,5 +50,14 @@ public class SliceTests
         fight.Seconds(0.3f);
         Assert.All(pieces, piece => Assert.True(piece.IsDestroyed));
         Assert.Empty(fight.Flow.Game.Errors);
+    }
+
+    private static float Volume(Mesh mesh)
+    {
+        var (v, t) = (mesh.Vertices, mesh.Triangles);
+        var volume = 0f;
+        for (var i = 0; i < t.Length; i += 3)
+            volume += Vector3.Dot(v[t[i]], Vector3.Cross(v[t[i + 1]], v[t[i + 2]])) / 6f;
+        return volume;
     }
 }

@@ -17,7 +17,12 @@ public class WeaponTests
         Assert.Equal(GameLayers.Weapon, weapon.Layer);
         var body = weapon.GetComponent<Rigidbody>()!;
         Assert.True(body.IsKinematic);
-        Assert.NotNull(weapon.GetComponent<Lighsaber2>());
+        // The blade's markers run along the drawn stroke, a straight one up from the start dot.
+        var blade = weapon.GetComponent<Lighsaber2>()!;
+        fight.Step();
+        var along = Vector3.Normalize(blade.TipLocalPosition - blade.BaseLocalPosition);
+        Assert.True(along.Y > 0.95f);
+        Assert.InRange(Vector3.Distance(blade.Tip!.Transform.Position, blade.Base!.Transform.Position), 0.5f, 3f);
         var collider = weapon.GetComponent<MeshCollider>()!;
         Assert.True(collider.IsTrigger);
         Assert.True(collider.Convex);
