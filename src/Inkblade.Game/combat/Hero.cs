@@ -16,7 +16,7 @@ namespace Inkblade.Game.Combat;
 /// </summary>
 public sealed class Hero : Behaviour
 {
-    public const string FallDieMethod = nameof(Die);
+    private const string FallDieMethod = nameof(Die);
     public const float FallSpeed = -3f;
     public const float FallDieDelay = 1.5f;
     public const float GroundProbeAhead = 0.5f;

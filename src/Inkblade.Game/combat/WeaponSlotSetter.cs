@@ -70,10 +70,14 @@ public sealed class WeaponSlotSetter : Component, IColor
             return;
         }
         var weapon = Transform.GetChild(0).GetChild(0).SceneObject;
-        if (weapon.GetComponent<MeshCollider>() is not { } collider || weapon.GetComponent<MeshFilter>()?.Mesh is not { } mesh
-            || WeaponHull.FromMesh(mesh) is not { VertexCount: >= 4 } hull)
+        if (weapon.GetComponent<MeshCollider>() is not { } collider)
         {
             Log.Warning($"WeaponSlotSetter: the drawing '{weapon.Name}' has no mesh collider; it is left as it is.");
+            return;
+        }
+        if (weapon.GetComponent<MeshFilter>()?.Mesh is not { } mesh || WeaponHull.FromMesh(mesh) is not { VertexCount: >= 4 } hull)
+        {
+            Log.Warning($"WeaponSlotSetter: the drawing '{weapon.Name}' has no shape to hold; it is left as it is.");
             return;
         }
         newWeaponGO = weapon;
@@ -83,7 +87,7 @@ public sealed class WeaponSlotSetter : Component, IColor
         body.IsKinematic = true;
         weapon.Tag = WeaponTag;
         weapon.Layer = Engine.Layers.NameToLayer(GameLayers.WeaponName);
-        var blade = weapon.AddComponent<Lighsaber2>();
+        var blade = weapon.GetComponent<Lighsaber2>() ?? weapon.AddComponent<Lighsaber2>();
         // The blade runs along the drawing, from its end nearest the grip to its far end: fixed markers
         // would sweep a plane beside a drawing of another size or place.
         var grip = weapon.Transform.InverseTransformPoint(Transform.GetChild(0).Position);

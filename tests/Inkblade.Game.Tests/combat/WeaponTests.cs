@@ -70,4 +70,21 @@ public class WeaponTests
         Assert.True(flow.StepUntil(() => flow.Hero.GetComponent<Hero>()!.GameIsStarted));
         Assert.Empty(flow.Game.Errors);
     }
+
+    [Fact]
+    public void A_drawing_without_a_mesh_collider_is_logged_and_left_as_it_is()
+    {
+        var flow = new Level.GameFlow();
+        flow.UntilMenu();
+        flow.Find<Inkcraft.Common.Controllers.InkcraftController>().SetColliderType(Inkcraft.Collider.ColliderType.None);
+        flow.Stroke(Level.GameFlow.StrokeFrom, Level.GameFlow.StrokeTo);
+        flow.Click(new Vector2(270f, 960f - 440f)); // Play
+        var slot = flow.Hero.GetComponentInChildren<WeaponSlotSetter>()!;
+        Assert.Null(slot.Weapon);
+        var drawing = slot.Transform.GetChild(0).GetChild(0).SceneObject;
+        Assert.NotEqual("weapon", drawing.Tag);
+        Assert.Null(drawing.GetComponent<Lighsaber2>());
+        Assert.Contains(flow.Game.Log.Records, r => r.Text.Contains("has no mesh collider"));
+        Assert.Empty(flow.Game.Errors);
+    }
 }
