@@ -21,6 +21,7 @@ internal static class AllocationRun
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
+        MeasureHeaviestLevel(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
@@ -58,6 +59,33 @@ internal static class AllocationRun
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The heaviest shipped level in a steady fight, logic and physics only; the sampled types name what is still allocated.</summary>
+    private static void MeasureHeaviestLevel(int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var (loop, level) = SteadyFight.Start(data);
+            using var sampler = new AllocationSampler();
+            sampler.Start();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var allocating = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                loop.RunFrame(HeadlessHost.DefaultFrameTime);
+                if (GC.GetAllocatedBytesForCurrentThread() != start)
+                    allocating++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
         }
         finally
         {

@@ -6,8 +6,10 @@ using Inkblade.Game.Content;
 namespace Inkblade.Benchmarks;
 
 /// <summary>
-/// One whole frame of the game scene with a level in play: a hero and 30 enemies chasing it as
-/// physics bodies, the frame loop with its fixed physics step, and the renderer's gather.
+/// One whole frame of the game scene with a level in play, logic and physics with the fixed step:
+/// <see cref="Frame"/> is a stand-in crowd of 30 enemies as physics bodies chasing a hero, with the
+/// renderer's gather; <see cref="HeaviestShippedLevel"/> is the heaviest shipped level itself, got
+/// into play by the autoplay player and held in a running fight (see <see cref="SteadyFight"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBenchmarks
@@ -15,9 +17,10 @@ public class LevelFrameBenchmarks
     public const int EnemyCount = 30;
 
     private EngineLoop _loop = null!;
+    private string? _data;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(Frame))]
+    public void SetupStandIn()
     {
         var engine = new GameEngine();
         GameBoot.Install(engine, new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-bench")));
@@ -29,8 +32,25 @@ public class LevelFrameBenchmarks
         Run(600);
     }
 
+    [GlobalSetup(Target = nameof(HeaviestShippedLevel))]
+    public void SetupHeaviestLevel()
+    {
+        _data = Directory.CreateTempSubdirectory("inkblade-bench-level-").FullName;
+        (_loop, _) = SteadyFight.Start(_data);
+    }
+
+    [GlobalCleanup(Target = nameof(HeaviestShippedLevel))]
+    public void CleanupHeaviestLevel()
+    {
+        if (_data is not null)
+            Directory.Delete(_data, recursive: true);
+    }
+
     [Benchmark]
     public void Frame() => _loop.RunFrame(HeadlessHost.DefaultFrameTime);
+
+    [Benchmark]
+    public void HeaviestShippedLevel() => _loop.RunFrame(HeadlessHost.DefaultFrameTime);
 
     private void Run(int frames)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Raylib.Audio;
 using Inkblade.Engine.Raylib.Input;
 using Raylib_cs;
 
@@ -8,7 +9,7 @@ namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// Runs the engine's frame loop in a resizable desktop window with the real frame time, the
-/// window's input (or a given source) and the raylib renderer. The window opens portrait at a size
+/// window's input (or a given source), the raylib renderer and the sound device when one opens. The window opens portrait at a size
 /// that fits the monitor, at most at the monitor's refresh rate. Needs a display: without one,
 /// opening the window crashes natively, so it refuses first and headless runs never come here.
 /// </summary>
@@ -40,8 +41,10 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         Rl.InitWindow(options.Width ?? 540, options.Height ?? 960, options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("Could not open the window (is there a display?).");
+        RaylibAudioOutput? audio = null;
         try
         {
+            audio = RaylibAudioOutput.Open(engine.Audio);
             FitToMonitor();
             // Escape belongs to the game, not to raylib's quit shortcut.
             Rl.SetExitKey(KeyboardKey.Null);
@@ -53,6 +56,11 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         }
         finally
         {
+            if (audio is not null)
+            {
+                engine.Audio.Output = null;
+                audio.Dispose();
+            }
             Rl.CloseWindow();
         }
     }

@@ -26,10 +26,11 @@ internal static class CommandLine
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
         var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
+        var autoplay = new Option<bool>("--autoplay") { Description = $"Let the game play itself with the pointer: draw, Play, fight, Next. Headless it stops when every level is won (or after --frames, default {LaunchOptions.AutoplayFrameCap}) and exits with {Program.NotAllLevelsWon} unless all were." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay,
         };
         root.SetAction(result => run(new LaunchOptions
         {
@@ -46,6 +47,7 @@ internal static class CommandLine
             Hash = result.GetValue(hash),
             Multisampling = result.GetValue(msaa),
             FrameStats = result.GetValue(frameStats),
+            Autoplay = result.GetValue(autoplay),
         }));
         return root;
     }

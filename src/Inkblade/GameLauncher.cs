@@ -1,3 +1,4 @@
+using Inkblade.Autoplay;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
@@ -43,9 +44,12 @@ internal static class GameLauncher
             var engineOptions = new EngineOptions { Seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks };
 
             HeadlessHost? headless = null;
-            engine = options.Headless
-                ? (headless = new HeadlessHost(engineOptions, script ?? new InputScript())).Engine
-                : new GameEngine(engineOptions);
+            engine = new GameEngine(engineOptions);
+            // The autoplay player watches the engine it plays, so it is made after it.
+            var autoplay = options.Autoplay ? new AutoplayPlayer(engine) : null;
+            IInputSource? input = autoplay ?? (IInputSource?)script;
+            if (options.Headless)
+                headless = new HeadlessHost(engine, input ?? new InputScript());
             engine.Log.AddSink(new TextLogSink(Console.Out));
             engine.Log.AddSink(logFile);
             engine.Log.Info($"Seed: {engineOptions.Seed}");
@@ -59,6 +63,12 @@ internal static class GameLauncher
             SandboxBoot.Install(engine, settings);
             engine.Scenes.LoadScene(SceneName(engine, options.Scene ?? GameBoot.FirstScene));
 
+            if (headless is not null && autoplay is not null)
+            {
+                var outcome = AutoplayRun.Run(headless, autoplay, options.Frames ?? LaunchOptions.AutoplayFrameCap);
+                var exceptions = ExitCodeOf(engine, logFile);
+                return exceptions != 0 ? exceptions : outcome;
+            }
             if (headless is not null)
             {
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
@@ -74,7 +84,7 @@ internal static class GameLauncher
                 FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
                 Antialiasing = options.Multisampling > 0,
                 Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
-            }, script);
+            }, input);
             host.Run();
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
             if (host.Stats is { } stats)

@@ -36,12 +36,18 @@ internal sealed record LaunchOptions
 
     public bool FrameStats { get; init; }
 
+    public bool Autoplay { get; init; }
+
+    /// <summary>A headless autoplay run without --frames gives up after this many frames (an hour of game time).</summary>
+    public const int AutoplayFrameCap = 216_000;
+
     /// <summary>The first mistake in the combination of options, or null when it makes sense.</summary>
     public string? Problem() => this switch
     {
         { Headless: true, ScreenshotPath: not null } => "--screenshot needs the window; it cannot be used with --headless.",
         { LevelsDirectory: { } folder } when !Directory.Exists(folder) => $"--levels: there is no folder '{folder}'.",
 
+        { Autoplay: true, InputPath: not null } => "--autoplay plays by itself; it cannot be used with --input.",
         { Headless: true, FrameStats: true } => "--frame-stats measures the window; it cannot be used with --headless.",
         { Multisampling: not (0 or 4) } => $"--msaa takes 0 or 4 (got {Multisampling}).",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",

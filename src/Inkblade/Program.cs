@@ -7,6 +7,9 @@ internal static class Program
     /// <summary>Exit code for a command line that cannot be carried out.</summary>
     public const int UsageError = 2;
 
+    /// <summary>Exit code of a headless autoplay run that did not win every level.</summary>
+    public const int NotAllLevelsWon = 3;
+
     private static int Main(string[] args)
     {
         Console.OutputEncoding = Encoding.UTF8;

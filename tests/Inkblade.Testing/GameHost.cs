@@ -7,11 +7,22 @@ namespace Inkblade.Testing;
 /// <summary>The whole game on the headless host, with a log the test can read.</summary>
 public sealed class GameHost
 {
-    public GameHost(ulong seed = 1, InputScript? input = null, Func<GameSettings, GameSettings>? settings = null)
+    /// <param name="player">Makes the input source from the engine it will watch (a player program), instead of a script.</param>
+    public GameHost(ulong seed = 1, InputScript? input = null, Func<GameSettings, GameSettings>? settings = null, Func<GameEngine, IInputSource>? player = null)
     {
-        Host = new HeadlessHost(new EngineOptions { Seed = seed }, input);
+        var options = new EngineOptions { Seed = seed };
+        if (player is null)
+        {
+            Host = new HeadlessHost(options, input);
+        }
+        else
+        {
+            var engine = new GameEngine(options);
+            Host = new HeadlessHost(engine, player(engine));
+        }
         Engine.Log.AddSink(Log);
-        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests"));
+        // Analytics stay in the log: tests side by side must not append to one shared file.
+        var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests")) { AnalyticsFile = null };
         Settings = settings?.Invoke(defaults) ?? defaults;
         GameBoot.Install(Engine, Settings);
     }

@@ -42,18 +42,26 @@ public static class GameProcess
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>A file of the repository these tests were built from, such as "docs/scripts/win.txt".</summary>
+    public static string RepositoryFile(string relativePath) =>
+        Path.Combine(RepositoryRoot().FullName, relativePath.Replace('/', Path.DirectorySeparatorChar));
+
     /// <summary>The executable built beside these tests: src/Inkblade/bin/{configuration}/{framework}/Inkblade.dll.</summary>
     private static string ExecutablePath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = here.Name;
         var configuration = here.Parent!.Name;
+        var path = Path.Combine(RepositoryRoot().FullName, "src", "Inkblade", "bin", configuration, framework, "Inkblade.dll");
+        return File.Exists(path) ? path : throw new FileNotFoundException("Build the executable first.", path);
+    }
+
+    private static DirectoryInfo RepositoryRoot()
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var root = here;
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Inkblade.sln")))
             root = root.Parent;
-        if (root is null)
-            throw new InvalidOperationException($"No Inkblade.sln above '{here.FullName}'.");
-        var path = Path.Combine(root.FullName, "src", "Inkblade", "bin", configuration, framework, "Inkblade.dll");
-        return File.Exists(path) ? path : throw new FileNotFoundException("Build the executable first.", path);
+        return root ?? throw new InvalidOperationException($"No Inkblade.sln above '{here.FullName}'.");
     }
 }

@@ -34,6 +34,7 @@ public sealed class RaylibInputSource : IInputSource
                 state.Keys[(int)key] = Rl.IsKeyDown(KeyMap.ToRaylib(key));
         }
         state.Scroll = Rl.GetMouseWheelMove() * ScrollPerNotch;
+        state.HasFocus = Rl.IsWindowFocused();
 
         var count = Math.Min(Rl.GetTouchPointCount(), MaxTouches);
         // The desktop window has no touch input; what raylib may report there is the mouse again.

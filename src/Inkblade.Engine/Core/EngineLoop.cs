@@ -9,9 +9,10 @@ public interface IFrameRenderer
 }
 
 /// <summary>
-/// The frame, in order: input; time; fixed steps (fixed updates, the physics step, its contact
+/// The frame, in order: input and the window's focus; time; fixed steps (fixed updates, the physics step, its contact
 /// messages); starts, pointer routing to widgets and updates;
-/// delayed calls and sequences; tweens; late updates; immediate-mode labels; drawing; end of frame
+/// delayed calls and sequences; tweens; late updates; immediate-mode labels; audio (by real time);
+/// drawing; end of frame
 /// (destruction, scene loads). Both hosts run this one loop.
 /// </summary>
 public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRenderer? renderer = null)
@@ -21,6 +22,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
     public void RunFrame(double realDeltaSeconds)
     {
         engine.Input.BeginFrame(input, engine.Screen);
+        engine.Focus.Update(engine.Input.HasFocus);
         var time = engine.Time;
         time.BeginFrame(realDeltaSeconds);
 
@@ -36,6 +38,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
 
         engine.Components.RunLateUpdates(engine);
         engine.Gui.Run();
+        engine.Audio.Update(realDeltaSeconds);
 
         renderer?.Draw(engine);
 

@@ -1,3 +1,4 @@
+using Inkblade.Engine.Audio;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Physics2D;
@@ -23,9 +24,11 @@ public sealed class GameEngine
     {
         options ??= new EngineOptions();
         Log = new Log(() => Time.FrameCount);
+        Audio = new AudioMixer(Log);
         Random = new GameRandom(options.Seed);
         Masks = new GameRandom(options.MaskSeed ?? options.Seed ^ MaskSeedSalt);
         Clock = options.Clock ?? TimeProvider.System;
+        Focus = new ApplicationFocus(Log);
         Screen.Width = options.ScreenWidth;
         Screen.Height = options.ScreenHeight;
         Scenes = new SceneManager(this);
@@ -49,7 +52,13 @@ public sealed class GameEngine
 
     public Log Log { get; }
 
+    /// <summary>Whether the window has the focus; losing it pauses the application.</summary>
+    public ApplicationFocus Focus { get; }
+
     public GameRandom Random { get; }
+
+    /// <summary>Every sounding clip, the listener, and the device they are mixed into (none headless).</summary>
+    public AudioMixer Audio { get; }
 
     /// <summary>The 3D physics of the loaded scenes, stepped in every fixed step.</summary>
     public PhysicsWorld Physics { get; }

@@ -13,9 +13,15 @@ public sealed class HeadlessHost
     private readonly EngineLoop _loop;
 
     public HeadlessHost(EngineOptions? options = null, IInputSource? input = null, double frameTime = DefaultFrameTime)
+        : this(new GameEngine(options), input ?? new InputScript(), frameTime)
     {
-        Engine = new GameEngine(options);
-        InputSource = input ?? new InputScript();
+    }
+
+    /// <summary>Runs an engine made beforehand, for an input source that watches it (a player program).</summary>
+    public HeadlessHost(GameEngine engine, IInputSource input, double frameTime = DefaultFrameTime)
+    {
+        Engine = engine;
+        InputSource = input;
         FrameTime = frameTime;
         _loop = new EngineLoop(Engine, InputSource);
     }

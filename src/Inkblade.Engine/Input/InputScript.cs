@@ -64,6 +64,9 @@ public sealed class InputScript : IInputSource
             s.Touches[i] = s.Touches[i] with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Ended };
     });
 
+    /// <summary>The window loses (false) or regains (true) the focus.</summary>
+    public InputScript Focus(int frame, bool hasFocus) => At(frame, s => s.HasFocus = hasFocus);
+
     /// <summary>Reads the text form; a bad line is a <see cref="FormatException"/> naming the line and what it should hold.</summary>
     public static InputScript Parse(string text) => InputScriptParser.Parse(text, new InputScript());
 

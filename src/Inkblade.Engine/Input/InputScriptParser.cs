@@ -5,7 +5,7 @@ namespace Inkblade.Engine.Input;
 /// <summary>
 /// The text form of an <see cref="InputScript"/>: one event a line, "frame command arguments", for
 /// example "10 down 270 480", "11 move 280 480", "40 up", "50 key F", "52 keyup F", "60 scroll 0.1",
-/// "70 touch 0 100 200", "71 touchmove 0 110 200", "72 touchend 0". Positions are pixels with y
+/// "70 touch 0 100 200", "71 touchmove 0 110 200", "72 touchend 0", "80 blur" (the window loses the focus), "90 focus". Positions are pixels with y
 /// counting up from the bottom of the window; "key" holds the key down until its "keyup". Blank
 /// lines and lines starting with # are skipped.
 /// </summary>
@@ -25,6 +25,8 @@ public static class InputScriptParser
         ["touch"] = ["finger", "x", "y"],
         ["touchmove"] = ["finger", "x", "y"],
         ["touchend"] = ["finger"],
+        ["blur"] = [],
+        ["focus"] = [],
     };
 
     /// <summary>Adds every event of <paramref name="text"/> to <paramref name="script"/>.</summary>
@@ -89,6 +91,8 @@ public static class InputScriptParser
             case "touch": script.TouchBegin(frame, (int)values[0], values[1], values[2]); break;
             case "touchmove": script.TouchMove(frame, (int)values[0], values[1], values[2]); break;
             case "touchend": script.TouchEnd(frame, (int)values[0]); break;
+            case "blur": script.Focus(frame, false); break;
+            case "focus": script.Focus(frame, true); break;
         }
         return null;
     }

@@ -24,12 +24,16 @@ public sealed class InputState
 
     public List<Touch> Touches { get; } = [];
 
+    /// <summary>Whether the window has the input focus; a source that cannot tell leaves it on.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void CopyFrom(InputState other)
     {
         PointerPosition = other.PointerPosition;
         Array.Copy(other.Buttons, Buttons, ButtonCount);
         Array.Copy(other.Keys, Keys, KeyCount);
         Scroll = other.Scroll;
+        HasFocus = other.HasFocus;
         Touches.Clear();
         Touches.AddRange(other.Touches);
     }

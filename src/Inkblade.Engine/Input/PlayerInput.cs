@@ -17,6 +17,9 @@ public sealed class PlayerInput
     /// <summary>Pointer position in pixels from the lower-left corner; z is 0.</summary>
     public Vector3 MousePosition => new(_current.PointerPosition, 0f);
 
+    /// <summary>Whether the window has the input focus this frame.</summary>
+    public bool HasFocus => _current.HasFocus;
+
     public int TouchCount => _current.Touches.Count;
 
     public IReadOnlyList<Touch> Touches => _current.Touches;

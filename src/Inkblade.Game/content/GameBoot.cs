@@ -14,6 +14,9 @@ public static class GameBoot
         engine.UseSafePrefsSettings(settings.Secrets.SafePrefs);
         GameLayers.Define(engine.Layers);
         HeroLayers.SetCollisions(engine.Physics);
+        CoinTemplate.SetLayerCollisions(engine.Physics);
+        CombatCollisions.Install(engine.Physics);
+        GameSounds.Prepare();
         BalanceTable.Register(engine.Resources);
         var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();
         levels.Register(engine.Resources, engine.Log);

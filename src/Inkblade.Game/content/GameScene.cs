@@ -4,6 +4,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -27,9 +28,14 @@ public static class GameScene
         scene =>
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
+            SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
+            AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
+            {
                 BuildOutcomeDevPanel(scene);
+                scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+            }
         },
     ]);
 
@@ -53,10 +59,22 @@ public static class GameScene
     {
         // Pools exist before the dispenser that makes its coin pool when it wakes.
         scene.CreateObject("PoolManager").AddComponent<PoolManager>();
-        context.soundAudioSystem = scene.CreateObject("SoundAudioSystem").AddComponent<SoundAudioSystem>();
-        context.musicAudioSystem = scene.CreateObject("MusicAudioSystem").AddComponent<MusicAudioSystem>();
-        context.coinPickupDispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
+        context.coinPickupDispenser = BuildCoinDispenser(scene);
+        scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
+        scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
         LowHealthOverlay.Build(scene);
+    }
+
+    /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
+    private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
+    {
+        var holder = scene.CreateObject("CoinPickupDispenser");
+        holder.SetActive(false);
+        var dispenser = holder.AddComponent<CoinPickupDispenser>();
+        dispenser.coinPrefab = CoinTemplate.Build();
+        holder.SetActive(true);
+        return dispenser;
     }
 
     private static void BuildView(Scene scene)
@@ -82,7 +100,7 @@ public static class GameScene
         context.battlePassPresenter = presenter;
         context.starCounter = Rewards.BuildStars(scene);
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
-        context.gameLooseView = LoseScreen.Build(scene);
+        (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }

@@ -16,19 +16,27 @@ internal static class Icons
     /// <summary>A filled circle: badges and coins.</summary>
     public static Sprite Disc() => Draw("Disc", p => p.LengthSquared() <= 1f);
 
-    private static Sprite Draw(string name, Func<Vector2, bool> inside)
+    /// <summary>A gear of eight teeth with a hole: the settings button.</summary>
+    public static Sprite Gear() => Draw("Gear", InGear);
+
+    /// <summary>A bar with round ends, twice as wide as high: switch tracks.</summary>
+    public static Sprite Pill() => Draw("Pill", p => MathF.Abs(p.X) <= 1f || new Vector2(MathF.Abs(p.X) - 1f, p.Y).LengthSquared() <= 1f, widthInHeights: 2);
+
+    /// <param name="widthInHeights">The texture's width in heights; the shape sees x from −width to width and y from −1 to 1.</param>
+    private static Sprite Draw(string name, Func<Vector2, bool> inside, int widthInHeights = 1)
     {
-        var texture = new Texture2D(Size, Size, name) { PointFilter = false };
+        var width = Size * widthInHeights;
+        var texture = new Texture2D(width, Size, name) { PointFilter = false };
         for (var y = 0; y < Size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < width; x++)
             {
                 var hits = 0;
                 for (var sy = 0; sy < Samples; sy++)
                 {
                     for (var sx = 0; sx < Samples; sx++)
                     {
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - widthInHeights, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
                         if (inside(p))
                             hits++;
                     }
@@ -37,7 +45,14 @@ internal static class Icons
             }
         }
         texture.Apply();
-        return new Sprite(texture, 0f, 0f, Size, Size, new Vector2(0.5f, 0.5f));
+        return new Sprite(texture, 0f, 0f, width, Size, new Vector2(0.5f, 0.5f));
+    }
+
+    private static bool InGear(Vector2 p)
+    {
+        var r = p.Length();
+        var tooth = MathF.Cos(8f * MathF.Atan2(p.Y, p.X)) > 0.1f;
+        return r >= 0.32f && r <= (tooth ? 0.96f : 0.74f);
     }
 
     /// <summary>Inside the star whose outer points touch the unit circle, one point up.</summary>

@@ -8,7 +8,7 @@ using Inkblade.Game.Level.Data;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>Builds the template of one level from its checked file: ground and rails, the hero, props and scenery.</summary>
+/// <summary>Builds the template of one level from its checked file: ground, rails and the kill floor under them, the hero, enemies, props and scenery.</summary>
 internal static class LevelTemplate
 {
     public const float GroundThickness = 1f;
@@ -33,8 +33,14 @@ internal static class LevelTemplate
         Attach(root, hero);
         foreach (var enemy in level.Enemies)
             Attach(root, EnemyTemplates.Build(enemy));
+        var props = new LevelProps(root, level.Props);
         foreach (var prop in level.Props)
-            BuildProp(root, prop);
+        {
+            if (!props.TryAdd(prop))
+                BuildProp(root, prop);
+        }
+        props.ConnectButtons();
+        Attach(root, DeadZoneTemplate.KillFloor(level.Ground));
         foreach (var item in level.Scenery)
             BuildScenery(root, item);
         return root;
@@ -79,7 +85,10 @@ internal static class LevelTemplate
         var solid = Solid(root, Capitalised(prop.Kind), size, at, new Material(prop.Kind, LevelColours.Or(prop.Color, colour)));
         solid.Transform.LocalRotation = Rotations.Euler(0f, prop.Turn, 0f);
         if (prop.Kind == "crate")
+        {
             Crates.MakeSliceable(solid);
+            CrateCoins.Add(solid);
+        }
     }
 
     private static void BuildScenery(SceneObject root, SceneryFile item)
@@ -103,14 +112,14 @@ internal static class LevelTemplate
         }
     }
 
-    private static SceneObject Solid(SceneObject parent, string name, Vector3 size, Vector3 position, Material material, bool castsShadow = true)
+    internal static SceneObject Solid(SceneObject parent, string name, Vector3 size, Vector3 position, Material material, bool castsShadow = true)
     {
         var block = Block(parent, name, size, position, material, castsShadow);
         block.AddComponent<BoxCollider>().Size = size;
         return block;
     }
 
-    private static SceneObject Block(SceneObject parent, string name, Vector3 size, Vector3 position, Material material, bool castsShadow = true)
+    internal static SceneObject Block(SceneObject parent, string name, Vector3 size, Vector3 position, Material material, bool castsShadow = true)
     {
         var block = new SceneObject(name);
         block.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Box(size, name);
@@ -122,9 +131,9 @@ internal static class LevelTemplate
         return block;
     }
 
-    private static void Attach(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+    internal static void Attach(SceneObject parent, SceneObject child) => child.Transform.SetParent(parent.Transform, worldPositionStays: false);
 
-    private static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
+    internal static Vector3 Vector(float[] v) => new(v[0], v[1], v[2]);
 
     private static string Capitalised(string kind) => char.ToUpperInvariant(kind[0]) + kind[1..];
 }

@@ -25,4 +25,12 @@ public static class Palette
     public static readonly Color BarBack = Color.FromHex("#474D5C");
     public static readonly Color BarFill = Color.FromHex("#FFC94A");
     public static readonly Color Text = Color.FromHex("#F4F4F8");
+    public static readonly Color Gate = Color.FromHex("#F2B134");
+    public static readonly Color GatePost = Color.FromHex("#6E6A7C");
+    public static readonly Color PlateBase = Color.FromHex("#4A4658");
+    public static readonly Color Pit = Color.FromHex("#1C1822");
+    public static readonly Color PitRim = Color.FromHex("#E0533A");
+    public static readonly Color Spike = Color.FromHex("#8C8A96");
+    public static readonly Color Rope = Color.FromHex("#C8A36B");
+    public static readonly Color RopeWeight = Color.FromHex("#5A5566");
 }

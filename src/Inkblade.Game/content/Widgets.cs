@@ -49,6 +49,8 @@ public static class Widgets
         var face = Image(parent, name, color, anchor, anchor, position, size);
         var center = new Vector2(0.5f, 0.5f);
         Text(face.SceneObject, "Caption", caption, fontSize, center, center, Vector2.Zero, size - new Vector2(12f, 8f)).RaycastTarget = false;
-        return face.SceneObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
+        GameAudio.AddClick(button);
+        return button;
     }
 }

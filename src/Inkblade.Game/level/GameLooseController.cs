@@ -6,8 +6,10 @@ namespace Inkblade.Game.Level;
 
 /// <summary>
 /// Ends a level as lost: the first stage of the lose screen at once with the level's coins
-/// discarded, the second stage a moment later, and a restart from either button. A level already
-/// won cannot be lost.
+/// discarded, the second stage a moment later with its offers (skip the level, or resume it for a
+/// video within seven seconds), and a restart from either button. A level already won cannot be
+/// lost. A paid resume takes the loss back: the screen goes, the coins of the try come back and
+/// the level can still be won.
 /// </summary>
 public sealed class GameLooseController : Component
 {
@@ -17,9 +19,17 @@ public sealed class GameLooseController : Component
     [Inject] private GameLevelController? gameLevelController;
     [Inject] private CoinValueModel? coinValueModel;
     [Inject] private GameWinController? gameWinController;
+    [Inject] private SkipController? skipController;
+    [Inject] private ResumeRewardController? resumeRewardController;
+
+    private bool levelLost;
+    private int coinsAtLoss;
 
     /// <summary>Raised at every accepted loss.</summary>
     public event Action? OnLoose;
+
+    /// <summary>Raised when a paid resume took the loss back: whoever ended the level takes it up again.</summary>
+    public event Action? OnResumed;
 
     public void LooseGame()
     {
@@ -30,7 +40,13 @@ public sealed class GameLooseController : Component
         }
         gameWinController?.LockOutByLoss();
         gameLooseView?.Show1State();
-        coinValueModel?.Load();
+        if (coinValueModel is not null)
+        {
+            // Kept only for a resume; the lost try's coins are gone from the counter now.
+            coinsAtLoss = levelLost ? coinsAtLoss : coinValueModel.CurrentValue;
+            coinValueModel.Load();
+        }
+        levelLost = true;
         Invoke(nameof(Loose2), loose2StageTime);
         OnLoose?.Invoke();
     }
@@ -40,8 +56,26 @@ public sealed class GameLooseController : Component
     public void Loose2()
     {
         gameLooseView?.Show2State();
+        // Handed over at each loss: a button pays for one skip.
+        skipController?.SetSkipBtn(gameLooseView?.skipBtn);
+        resumeRewardController?.Show();
         if (gameLooseView?.ForceRestartMode == true)
             GameLooseView_RestartBtnClickedAction();
+    }
+
+    /// <summary>Takes the loss back, when there is one.</summary>
+    public void Resume()
+    {
+        if (!levelLost)
+            return;
+        levelLost = false;
+        CancelInvoke(nameof(Loose2));
+        resumeRewardController?.Hide();
+        skipController?.SetSkipBtn(null);
+        gameLooseView?.Hide();
+        gameWinController?.LiftLossLockOut();
+        coinValueModel?.AddValue(unchecked(coinsAtLoss - coinValueModel.CurrentValue));
+        OnResumed?.Invoke();
     }
 
     protected override void Start()
@@ -51,6 +85,8 @@ public sealed class GameLooseController : Component
             gameLooseView.RestartBtnClickedAction += GameLooseView_RestartBtnClickedAction;
         if (gameLevelController is not null)
             gameLevelController.OnLoadStarted += GameLevelController_OnLoadStarted;
+        if (resumeRewardController is not null)
+            resumeRewardController.RewardShowedSucces += ResumeRewardController_RewardShowedSucces;
     }
 
     protected override void OnDestroy()
@@ -59,6 +95,8 @@ public sealed class GameLooseController : Component
             gameLooseView.RestartBtnClickedAction -= GameLooseView_RestartBtnClickedAction;
         if (gameLevelController is not null)
             gameLevelController.OnLoadStarted -= GameLevelController_OnLoadStarted;
+        if (resumeRewardController is not null)
+            resumeRewardController.RewardShowedSucces -= ResumeRewardController_RewardShowedSucces;
     }
 
     private void GameLooseView_RestartBtnClickedAction()
@@ -67,10 +105,15 @@ public sealed class GameLooseController : Component
         gameLooseView?.Hide();
     }
 
+    private void ResumeRewardController_RewardShowedSucces() => Resume();
+
     private void GameLevelController_OnLoadStarted()
     {
-        // A second stage still waiting belongs to the level being left, and so does a screen still up.
+        // A second stage still waiting belongs to the level being left, and so do a screen and its offers still up.
+        levelLost = false;
         CancelInvoke(nameof(Loose2));
+        resumeRewardController?.Hide();
+        skipController?.SetSkipBtn(null);
         gameLooseView?.Hide();
     }
 }

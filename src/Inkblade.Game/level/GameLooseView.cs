@@ -3,13 +3,16 @@ using Inkblade.Engine.UI;
 
 namespace Inkblade.Game.Level;
 
-/// <summary>The lose screen in two stages; both of its buttons restart the level.</summary>
+/// <summary>The lose screen in two stages; both of its restart buttons restart the level.</summary>
 public sealed class GameLooseView : Component
 {
     public SceneObject? visual1;
     public SceneObject? visual2;
     public Button? restartBtn;
     public Button? noThanksBtn;
+
+    /// <summary>The skip offer's button, handed to the skip controller at each loss.</summary>
+    public Button? skipBtn;
     public bool forceRestartMode;
 
     public event Action? RestartBtnClickedAction;

@@ -57,6 +57,9 @@ public sealed class GameWinController : Component
     /// <summary>A loss of this level came first: a win is refused until the next load.</summary>
     public void LockOutByLoss() => levelLost = true;
 
+    /// <summary>The loss was taken back (a paid resume): the level can be won again.</summary>
+    public void LiftLossLockOut() => levelLost = false;
+
     public void ShowWinState()
     {
         OnWinState?.Invoke();

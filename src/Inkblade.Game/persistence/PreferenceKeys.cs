@@ -35,10 +35,7 @@ public static class PreferenceKeys
     /// <summary>1 = sound and music on (integer, default 1).</summary>
     public const string SoundEnableStatus = "soundEnableStatus";
 
-    /// <summary>State of the vibration switch button, 1 = on (integer, default 1).</summary>
-    public const string VibroEnableStatus = "vibroEnableStatus";
-
-    /// <summary>1 = vibration on (integer, default 1).</summary>
+    /// <summary>1 = vibration on (integer, default 1): the one key of the vibration button and of the gate every pulse waits for.</summary>
     public const string Vibro = "vibro";
 
     /// <summary>0 until the first launch has been noted (integer).</summary>
@@ -46,6 +43,9 @@ public static class PreferenceKeys
 
     /// <summary>1 = ads enabled; encrypted, read and written only through SafePrefs (default 1).</summary>
     public const string AdEnableStatus = "adEnableStatus";
+
+    /// <summary>1 once the install was reported to the attribution service (integer, default 0).</summary>
+    public const string AttributionInstallReported = "attributionInstallReported";
 
     private const string StarsPrefix = "s";
     private const string CurrentPrefix = "current";

@@ -1,3 +1,4 @@
+using Inkblade.Game.AdsAnalytics;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
@@ -19,6 +20,7 @@ public sealed class GameSceneContext : BaseMainContext
     public LevelUpPopup? levelUpPopup;
     public BattlePassPresenter? battlePassPresenter;
     public GameLooseView? gameLooseView;
+    public ResumeRewardView? resumeRewardView;
     public StarCounter? starCounter;
     public GameWinView? gameWinView;
     public GameWinController? gameWinController;
@@ -27,6 +29,8 @@ public sealed class GameSceneContext : BaseMainContext
     public GamePanelView? gamePanelView;
     public CoinPickupDispenser? coinPickupDispenser;
     public LevelCameraController? levelCameraController;
+    public SettingPanelView? settingPanelView;
+    public IVibrationSystem? vibrationSystem;
 
     protected override void BindComponents()
     {
@@ -36,11 +40,16 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(levelUpPopup);
         Container!.BindInstance(battlePassPresenter);
         Container!.BindNewSceneObject<CoinValueModel>();
+        // The platform's vibration system, so a switch never holds an empty one.
+        Container!.BindInstance(vibrationSystem);
     }
 
     protected override void BindView()
     {
         Container!.BindInstance(gameLooseView);
+        Container!.BindInstance(settingPanelView);
+        // The lose screen's resume offer, so the resume controller drives the view players see.
+        Container!.BindInstance(resumeRewardView);
         Container!.BindInstance(gameDataBaseManager);
     }
 
@@ -56,9 +65,20 @@ public sealed class GameSceneContext : BaseMainContext
         Container!.BindInstance(gameWinView);
         Container!.BindInstance(gameWinController);
         Container!.BindInstance(levelStarter);
+        Container!.BindSingle<StatisticSystemController>();
+        Container!.BindNewSceneObject<StatisticTimeTracker>();
+        Container!.BindNewSceneObject<BaseAdSystem, DummyAdSystem>().SetupAudioSystem(soundAudioSystem, musicAudioSystem);
+        // One skip offer for the whole scene: the lose screen hands it its button, analytics hear its skips.
+        Container!.BindSingle<SkipController>().Consturction();
         Container!.BindInstance(gamePanelView);
+        Container!.BindNewSceneObject<ResumeRewardController>();
         Container!.BindInstance(coinPickupDispenser);
         Container!.BindInstance(levelCameraController);
         Container!.BindNewSceneObject<GameLooseController>();
+    }
+
+    protected override void BindControllers()
+    {
+        Container!.BindSingle<SettingPanelController>();
     }
 }

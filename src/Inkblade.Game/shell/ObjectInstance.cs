@@ -18,4 +18,7 @@ public sealed class ObjectInstance
     public Transform Transform { get; }
 
     public PoolObject PoolObject { get; }
+
+    /// <summary>False once the object has been destroyed, or is about to be at the end of the frame.</summary>
+    public bool IsAlive => !SceneObject.IsDestroyed && !SceneObject.IsDestroyRequested;
 }

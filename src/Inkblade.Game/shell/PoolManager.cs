@@ -16,6 +16,7 @@ public sealed class PoolManager : Behaviour
     private readonly Dictionary<string, SceneObject> poolParents = [];
     private readonly Dictionary<string, Queue<ObjectInstance>> poolFreeDictionary = [];
     private readonly Dictionary<string, Dictionary<int, ObjectInstance>> poolUsedDictionary = [];
+    private readonly List<int> _dead = [];
 
     /// <summary>The engine's pool manager: the cached one while it lives, else the first found in the loaded scenes.</summary>
     public static PoolManager? Instance(GameEngine engine)
@@ -65,19 +66,14 @@ public sealed class PoolManager : Behaviour
     {
         if (!poolPrefabs.TryGetValue(poolKey, out var prefab))
             return null;
-        var free = poolFreeDictionary[poolKey];
-        ObjectInstance instance;
-        if (free.Count == 0)
+        var used = poolUsedDictionary[poolKey];
+        if (!TryTakeFree(poolFreeDictionary[poolKey], out var instance))
         {
+            DropDestroyed(used);
             instance = new ObjectInstance(Instantiate(prefab));
-            poolUsedDictionary[poolKey][instance.SceneObject.Id] = instance;
             instance.Transform.SetParent(poolParents[poolKey].Transform);
         }
-        else
-        {
-            instance = free.Dequeue();
-            poolUsedDictionary[poolKey][instance.SceneObject.Id] = instance;
-        }
+        used[instance.SceneObject.Id] = instance;
         instance.SceneObject.SetActive(true);
         instance.Transform.SetPositionAndRotation(position, rotation);
         instance.PoolObject.OnAwake();
@@ -91,8 +87,34 @@ public sealed class PoolManager : Behaviour
         if (poolObject?.poolKey is null)
             return;
         sceneObject.SetActive(false);
+        // A lifetime return still pending would cut the object's next activation short.
+        poolObject.CancelInvoke(nameof(PoolObject.Done));
         if (!poolUsedDictionary.TryGetValue(poolObject.poolKey, out var used) || !used.Remove(sceneObject.Id, out var instance))
             return;
         poolFreeDictionary[poolObject.poolKey].Enqueue(instance);
+    }
+
+    /// <summary>The first free object still alive; objects destroyed from outside (say, with a level they were moved into) are dropped.</summary>
+    private static bool TryTakeFree(Queue<ObjectInstance> free, out ObjectInstance instance)
+    {
+        while (free.TryDequeue(out instance!))
+        {
+            if (instance.IsAlive)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Forgets taken-out objects that were destroyed instead of returned, so their records do not pile up.</summary>
+    private void DropDestroyed(Dictionary<int, ObjectInstance> used)
+    {
+        foreach (var (id, instance) in used)
+        {
+            if (!instance.IsAlive)
+                _dead.Add(id);
+        }
+        foreach (var id in _dead)
+            used.Remove(id);
+        _dead.Clear();
     }
 }

@@ -23,6 +23,8 @@ public sealed class InputScriptParserTests
             10 touch 2 100 200
             11 touchmove 2 110 190
             12 touchend 2
+            13 blur
+            14 focus
             """));
         var input = host.Engine.Input;
         void Frame(string command) => host.Step();
@@ -40,6 +42,8 @@ public sealed class InputScriptParserTests
         Frame("touch"); Assert.Equal(new Touch(2, new Vector2(100, 200), Vector2.Zero, TouchPhase.Began), input.GetTouch(0));
         Frame("touchmove"); Assert.Equal(TouchPhase.Moved, input.GetTouch(0).Phase);
         Frame("touchend"); Assert.Equal(TouchPhase.Ended, input.GetTouch(0).Phase);
+        Frame("blur"); Assert.False(input.HasFocus);
+        Frame("focus"); Assert.True(input.HasFocus);
     }
 
     public static TheoryData<string, string> BadLines => new()

@@ -273,6 +273,7 @@ public sealed class ExecutableTests : IDisposable
     private static string WithoutTime(string line) => line.Length > 24 && char.IsDigit(line[0]) ? line[24..] : line;
 
     /// <summary>The engine's own lines ("[frame] Level: text"), without the host's remarks about fonts and speed.</summary>
+    // Lines about the font and the sound device depend on the machine, not on the game.
     private static List<string> EngineLog(string output) =>
-        output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith('[') && !l.Contains("TrueType")).ToList();
+        output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith('[') && !l.Contains("TrueType") && !l.Contains("Audio: ")).ToList();
 }

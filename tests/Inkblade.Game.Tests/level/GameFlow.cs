@@ -16,9 +16,9 @@ internal sealed class GameFlow
     public static readonly Vector2 StrokeFrom = new(270f, 160f);
     public static readonly Vector2 StrokeTo = new(270f, 300f);
 
-    public GameFlow(bool dev = false)
+    public GameFlow(bool dev = false, string? levelsDirectory = null)
     {
-        Game = new GameHost(settings: s => s with { Dev = dev }).Boot();
+        Game = new GameHost(settings: s => s with { Dev = dev, LevelsDirectory = levelsDirectory ?? s.LevelsDirectory }).Boot();
         Game.Host.StepUntil(() => Engine.Scenes.FindObjectOfType<MenuView>() is { IsStarted: true });
     }
 

@@ -21,7 +21,13 @@ public class LevelFileTests
           },
           "stars": { "one": 0.3, "two": 0.6, "three": 0.9 },
           "steps": 2,
-          "props": [ { "kind": "crate", "position": [1, 0, 5] } ],
+          "enemies": [ { "kind": "runner", "position": [0, 0, 8], "speed": 1.5 } ],
+          "props": [
+            { "kind": "crate", "position": [1, 0, 5] },
+            { "kind": "gate", "id": "west", "position": [0, 0, 10] },
+            { "kind": "button", "target": "west", "position": [0, 0, 6], "once": true },
+            { "kind": "rope", "position": [-3, 0, 2] }
+          ],
           "scenery": [ { "kind": "tree", "position": [-6, 2] } ]
         }
         """;
@@ -48,6 +54,20 @@ public class LevelFileTests
         { Edit(j => j["stars"]!["two"] = 0.2), "Level4.json: $.stars.two: must be 0.3 to 1 (got 0.2)" },
         { Edit(j => j["props"]![0]!["color"] = "red"), "Level4.json: $.props[0].color: expected a colour like \"#7BC67E\" (got \"red\")" },
         { Edit(j => j["scenery"]![0]!["kind"] = "castle"), "Level4.json: $.scenery[0].kind: expected one of \"tree\", \"rock\", \"bush\" (got \"castle\")" },
+        { Edit(j => j["enemies"]![0]!["kind"] = "dragon"), "Level4.json: $.enemies[0].kind: expected one of \"runner\", \"gunner\", \"turret\" (got \"dragon\")" },
+        { Edit(j => j["enemies"]![0]!["position"] = new JsonArray(0, 0, 30)), "Level4.json: $.enemies[0].position: an enemy must stand on the ground" },
+        { Edit(j => j["enemies"]![0]!["speed"] = -1), "Level4.json: $.enemies[0].speed: must be 0 to 20 (got -1)" },
+        { Edit(j => j["enemies"]![0]!["reward"] = 1.5), "Level4.json: $.enemies[0].reward: expected a whole number" },
+        { Edit(j => j["props"]![0]!["links"] = 4), "Level4.json: $.props[0].links: does not apply to a crate" },
+        { Edit(j => j["props"]![1]!["motion"] = "spin"), "Level4.json: $.props[1].motion: expected one of \"slide\", \"turn\" (got \"spin\")" },
+        { Edit(j => j["props"]![1]!["position"] = new JsonArray(9, 0, 10)), "Level4.json: $.props[1].position: a gate must stand on the ground" },
+        { Edit(j => j["props"]![3]!["id"] = "west"), "Level4.json: $.props[3].id: does not apply to a rope" },
+        { Edit(j => j["props"]!.AsArray().Add(JsonNode.Parse("""{ "kind": "gate", "id": "west", "position": [2, 0, 12] }"""))), "Level4.json: $.props[4].id: \"west\" is the id of another gate too" },
+        { Edit(j => j["props"]![2]!["target"] = "east"), "Level4.json: $.props[2].target: no gate has the id \"east\"" },
+        { Edit(j => j["props"]![2]!.AsObject().Remove("target")), "Level4.json: $.props[2].target: missing field: a button needs the id of the gate it opens" },
+        { Edit(j => j["props"]![2]!["tags"] = new JsonArray("player")), "Level4.json: $.props[2].tags[0]: expected one of \"Player\", \"Enemy\", \"weapon\", \"sliceable\" (got \"player\")" },
+        { Edit(j => j["props"]![2]!["once"] = "yes"), "Level4.json: $.props[2].once: expected true or false" },
+        { Edit(j => j["props"]![3]!["links"] = 50), "Level4.json: $.props[3].links: must be 2 to 20 (got 50)" },
     };
 
     [Theory]
@@ -71,7 +91,7 @@ public class LevelFileTests
     public void The_shipped_levels_all_build()
     {
         var levels = LevelLibrary.Shipped();
-        Assert.Equal(3, levels.Count);
+        Assert.Equal(10, levels.Count);
         Assert.Empty(levels.Problems);
         for (var n = 1; n <= levels.Count; n++)
         {

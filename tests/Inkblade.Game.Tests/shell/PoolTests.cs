@@ -82,6 +82,41 @@ public class PoolTests
     }
 
     [Fact]
+    public void An_object_done_early_and_taken_again_lives_its_whole_lifetime()
+    {
+        _pools.CreatePool("single", new SceneObject("Sleeve"), 1);
+        var sleeve = _pools.GetObject("single", Vector3.Zero, Quaternion.Identity)!;
+        _host.Step(30 * 60);
+        sleeve.GetComponent<PoolObject>()!.Done();
+
+        Assert.Same(sleeve, _pools.GetObject("single", Vector3.Zero, Quaternion.Identity));
+        // The first activation's return would have fallen due 30 s into this one.
+        _host.Step(59 * 60);
+        Assert.True(sleeve.ActiveSelf);
+        _host.Step(2 * 60);
+        Assert.False(sleeve.ActiveSelf);
+    }
+
+    [Fact]
+    public void Objects_destroyed_from_outside_are_dropped_and_the_pool_goes_on()
+    {
+        var level = _host.Engine.Scenes.ActiveScene.CreateObject("Level");
+        var taken = Enumerable.Range(0, 30).Select(_ => _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity)!).ToList();
+        foreach (var sceneObject in taken)
+            sceneObject.Transform.SetParent(level.Transform);
+        // Returned objects keep the parent they had, so these go with the level too.
+        foreach (var sceneObject in taken.Take(10))
+            _pools.ReturnObjectToQueue(sceneObject);
+        _host.Engine.Destroy(level);
+        _host.Step();
+
+        var fresh = Enumerable.Range(0, 3).Select(_ => _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity)!).ToList();
+        Assert.All(fresh, o => Assert.True(o.ActiveSelf && !o.IsDestroyed));
+        Assert.Equal(0, _pools.FreeCount(Key));
+        Assert.Equal(3, _pools.UsedCount(Key));
+    }
+
+    [Fact]
     public void Unknown_keys_repeated_pools_and_strangers_are_ignored()
     {
         Assert.Null(_pools.GetObject("nope", Vector3.Zero, Quaternion.Identity));

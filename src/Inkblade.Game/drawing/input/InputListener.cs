@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Game.Shell;
 
 namespace Inkcraft.Common.MouseInputListener;
 
@@ -117,7 +118,8 @@ public class InputListener : Component
         if (!_isInitialized || !isWork)
             return;
 
-        if (PrimaryWentDown())
+        // A press on a button or panel (the settings gear, Play) is no stroke.
+        if (PrimaryWentDown() && !HelpFunc.IsPointerOverUI(Engine))
         {
             if (_isErasingMode)
                 OnEraseStateChanged(true);

@@ -97,7 +97,10 @@ public sealed record EnemyFile
     public int? Reward { get; set; }
 }
 
-/// <summary>A solid prop: a crate, a pillar or a wall block.</summary>
+/// <summary>
+/// A prop: a solid block ("crate", "pillar", "wall"), a pressure "button", a "gate", a "deadzone" pit
+/// or a hanging "rope". The fields past <see cref="Color"/> belong to one kind each.
+/// </summary>
 public sealed record PropFile
 {
     public required string Kind { get; init; }
@@ -110,6 +113,30 @@ public sealed record PropFile
     public float Turn { get; set; }
 
     public string? Color { get; set; }
+
+    /// <summary>A gate's name, by which a button opens it.</summary>
+    public string? Id { get; set; }
+
+    /// <summary>The id of the gate a button works.</summary>
+    public string? Target { get; set; }
+
+    /// <summary>Tags of what presses a button; any collider when absent.</summary>
+    public string[]? Tags { get; set; }
+
+    /// <summary>A button that works once only; otherwise each press toggles its gate.</summary>
+    public bool? Once { get; set; }
+
+    /// <summary>Whether a gate starts open; closed when absent.</summary>
+    public bool? Open { get; set; }
+
+    /// <summary>How a gate opens: "slide" (down into the ground, the default) or "turn" (it falls flat).</summary>
+    public string? Motion { get; set; }
+
+    /// <summary>Seconds a gate takes to open or close.</summary>
+    public float? Time { get; set; }
+
+    /// <summary>How many links a rope has.</summary>
+    public int? Links { get; set; }
 }
 
 /// <summary>Decoration beside the ground: a tree, a rock or a bush, placed by x and z.</summary>

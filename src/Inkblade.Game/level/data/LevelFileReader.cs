@@ -61,6 +61,7 @@ public static partial class LevelFileReader
         _ when type == typeof(float) => "expected a number",
         _ when type == typeof(int) => "expected a whole number",
         _ when type == typeof(string) => "expected text",
+        _ when type == typeof(bool) => "expected true or false",
         _ when type == typeof(float[]) => "expected a list of numbers",
         { IsArray: true } => "expected a list",
         _ => "expected an object",

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Engine.UI;
+
+namespace Inkblade.Autoplay;
+
+/// <summary>
+/// A player made of input: each frame it looks at the screen as a person would and moves the
+/// pointer. It closes a level-up popup, presses Next on the win screen and Restart on the lose
+/// screen, draws a sword on the board when asked to draw, presses Play, and in play holds a finger
+/// down and drags it from where it went down toward the nearest living enemy, keeping off edges.
+/// It reads the scene but never calls the game: everything it does goes through the pointer.
+/// </summary>
+public sealed class AutoplayPlayer : IInputSource
+{
+    /// <summary>Frames to wait on the win screen before Next, so a level-up popup can open first.</summary>
+    public const int WinScreenWait = 150;
+
+    private static readonly string[] LogLines = Enum.GetNames<AutoplayActivity>().Select(name => $"Autoplay: {name}").ToArray();
+
+    private readonly GameLook _look;
+    private AutoplayActivity _activity;
+    private readonly Steering _steering;
+    private readonly PointerGesture _gesture = new();
+    private bool _steeringHeld;
+    private Vector2 _pressPoint;
+    private int _winScreenFrames;
+    private bool _pressedNext;
+
+    public AutoplayPlayer(GameEngine engine)
+    {
+        _look = new GameLook(engine);
+        _steering = new Steering(engine.Physics);
+    }
+
+    /// <summary>Levels won and left through Next in this run.</summary>
+    public int LevelsWon { get; private set; }
+
+    /// <summary>Lost levels started again through Restart.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>How many levels the game has, once its scene is up; 0 before.</summary>
+    public int LevelCount => _look.Levels?.MaxLevel ?? 0;
+
+    /// <summary>Every level has been won once in this run.</summary>
+    public bool AllLevelsWon => LevelCount > 0 && LevelsWon >= LevelCount;
+
+    /// <summary>What the player does now, for logs and tests.</summary>
+    public AutoplayActivity Activity
+    {
+        get => _activity;
+        private set
+        {
+            if (value == _activity)
+                return;
+            _activity = value;
+            if (value is not (AutoplayActivity.Waiting or AutoplayActivity.Standing or AutoplayActivity.Steering))
+                _look.Engine.Log.Info(LogLines[(int)value]);
+        }
+    }
+
+    /// <summary>The heading it steers the hero along on the ground plane, zero when standing.</summary>
+    public Vector3 Heading { get; private set; }
+
+    void IInputSource.Read(InputState state, Screen screen)
+    {
+        state.Scroll = 0f;
+        state.Touches.Clear();
+        _look.Refresh();
+        if (_look.LevelChanged)
+            _steering.Reset();
+        if (!_gesture.IsPlaying)
+            Decide(screen);
+        if (_gesture.TryNext(out var position, out var held))
+        {
+            state.PointerPosition = position;
+            state.Buttons[0] = held;
+        }
+    }
+
+    private void Decide(Screen screen)
+    {
+        _gesture.Clear();
+        var look = _look;
+        if (look.Menu is null)
+        {
+            Idle(AutoplayActivity.Waiting);
+            return;
+        }
+        if (_pressedNext && !GameLook.IsShown(look.Win?.visual))
+        {
+            _pressedNext = false;
+            LevelsWon++;
+        }
+
+        var winShown = look.Win is { } shownWin && GameLook.IsShown(shownWin.winState);
+        if (!winShown)
+            _winScreenFrames = 0;
+
+        if (look.Popup is { IsShown: true } popup && GameLook.CanPress(popup.closeBtn))
+            Press(popup.closeBtn!, AutoplayActivity.ClosingPopup);
+        else if (winShown && GameLook.CanPress(look.Win!.nextBtn))
+        {
+            if (++_winScreenFrames < WinScreenWait)
+            {
+                Idle(AutoplayActivity.Waiting);
+                return;
+            }
+            _winScreenFrames = 0;
+            _pressedNext = true;
+            Press(look.Win.nextBtn!, AutoplayActivity.PressingNext);
+        }
+        else if (look.Lose is { } lose && GameLook.IsShown(lose.visual2) && GameLook.CanPress(lose.restartBtn))
+        {
+            Restarts++;
+            Press(lose.restartBtn!, AutoplayActivity.PressingRestart);
+        }
+        else if (IsAskedToDraw())
+            Draw();
+        else if (GameLook.IsShown(look.Menu.Visual) && GameLook.CanPress(look.Menu.PlayBtn))
+            Press(look.Menu.PlayBtn!, AutoplayActivity.PressingPlay);
+        else if (look.IsPlaying && !GameLook.IsShown(look.Win?.visual) && !GameLook.IsShown(look.Lose?.visual1))
+            Steer(screen);
+        else
+            Idle(AutoplayActivity.Waiting);
+    }
+
+    private bool IsAskedToDraw()
+    {
+        var look = _look;
+        return GameLook.IsShown(look.Menu!.Visual) && GameLook.IsShown(look.Menu.PleaseDrawState)
+            && look.Canvas is { IsDetectingNow: true } && look.Station is not null && !GameLook.IsShown(look.Loader?.Visual);
+    }
+
+    private void Draw()
+    {
+        ReleaseSteering();
+        if (BladeSketch.Queue(_gesture, _look.Station!, _look.Canvas!))
+            Activity = AutoplayActivity.Drawing;
+        else
+            Idle(AutoplayActivity.Waiting);
+    }
+
+    private void Press(Button button, AutoplayActivity activity)
+    {
+        ReleaseSteering();
+        Activity = activity;
+        _gesture.Click(button.GetComponent<RectTransform>()!.GetScreenRect().Center);
+    }
+
+    private void Steer(Screen screen)
+    {
+        var hero = _look.Hero!.Transform.Position;
+        var target = NearestLivingEnemy(hero);
+        var heading = target is { } goal ? _steering.Choose(hero, goal) : Vector3.Zero;
+        Heading = heading;
+        if (heading == Vector3.Zero)
+        {
+            Idle(AutoplayActivity.Standing);
+            return;
+        }
+        Activity = AutoplayActivity.Steering;
+        if (!_steeringHeld)
+        {
+            // The finger goes down first; the hero reads the drag from this point on.
+            _pressPoint = new Vector2(screen.Width * 0.5f, screen.Height * 0.45f);
+            _steeringHeld = true;
+            _gesture.Hold(_pressPoint, held: true);
+            return;
+        }
+        var reach = screen.Height * 0.08f;
+        _gesture.Hold(_pressPoint + new Vector2(heading.X, heading.Z) * reach, held: true);
+    }
+
+    private Vector3? NearestLivingEnemy(Vector3 hero)
+    {
+        Vector3? nearest = null;
+        var best = float.PositiveInfinity;
+        var enemies = _look.Enemies;
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!GameLook.IsAlive(enemy))
+                continue;
+            var at = enemy.Transform.Position;
+            var distance = Vector3.DistanceSquared(at, hero);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = at;
+            }
+        }
+        return nearest;
+    }
+
+    private void Idle(AutoplayActivity activity)
+    {
+        ReleaseSteering();
+        Activity = activity;
+        Heading = Vector3.Zero;
+        _gesture.Hold(_pressPoint, held: false);
+    }
+
+    private void ReleaseSteering() => _steeringHeld = false;
+}

@@ -1,0 +1,60 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.UI;
+using Inkblade.Game.UI;
+
+namespace Inkblade.Game.AudioSettings;
+
+/// <summary>The gear and the panel it slides in and out; the panel's close button slides it back.</summary>
+public sealed class SettingPanelView : Component
+{
+    public Button? settingsBtn;
+    public SlideToPointUIPanelComponent? slidePanel;
+    public SettingsWindow? settingsWindow;
+
+    /// <summary>The panel's close button was pressed during this frame; its controller clears it after the frame.</summary>
+    public bool OnCloseBtnPressed { get; private set; }
+
+    public bool IsOpened => slidePanel?.isOpened ?? false;
+
+    public void ClearCloseBtnPressed() => OnCloseBtnPressed = false;
+
+    protected override void Start()
+    {
+        if (settingsBtn is not null)
+            settingsBtn.OnClick += SettingsBtn_OnClick;
+        if (settingsWindow?.closeBtn is { } close)
+            close.OnClick += CloseBtn_OnClick;
+    }
+
+    // A panel left open when the menu hides for play would greet the player at the next level
+    // (when the scene itself goes, there is nothing left to slide).
+    protected override void OnDisable()
+    {
+        if (IsOpened && slidePanel!.SceneObject.Engine is not null)
+            slidePanel!.ClosePanel();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (settingsBtn is not null)
+            settingsBtn.OnClick -= SettingsBtn_OnClick;
+        if (settingsWindow?.closeBtn is { } close)
+            close.OnClick -= CloseBtn_OnClick;
+    }
+
+    private void SettingsBtn_OnClick()
+    {
+        if (slidePanel is null)
+            return;
+        if (!slidePanel.isOpened)
+            settingsWindow?.Show();
+        slidePanel.SwitchState();
+    }
+
+    private void CloseBtn_OnClick()
+    {
+        OnCloseBtnPressed = true;
+        if (IsOpened)
+            slidePanel!.ClosePanel();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Physics;
+
+namespace Inkblade.Game.Combat;
+
+/// <summary>Switches an enemy's body parts between riding along (kinematic triggers) and free physical bodies.</summary>
+public sealed class RigidbodyController : Component
+{
+    public Rigidbody[] rigidbodyes = [];
+    public Collider[] colliders = [];
+
+    public void Freeze() => Set(frozen: true);
+
+    public void UnFreeze() => Set(frozen: false);
+
+    public void AddForce(Vector3 force, ForceMode mode)
+    {
+        UnFreeze();
+        foreach (var body in rigidbodyes)
+            body.AddForce(force, mode);
+    }
+
+    private void Set(bool frozen)
+    {
+        foreach (var body in rigidbodyes)
+            body.IsKinematic = frozen;
+        foreach (var collider in colliders)
+            collider.IsTrigger = frozen;
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+
+namespace Inkblade.Game.Combat;
+
+/// <summary>Spins about its own x axis by a fixed angle every frame, whatever the target.</summary>
+public sealed class RotateXBeh : RotateToTargetState
+{
+    /// <summary>Degrees per frame.</summary>
+    public float rotateSpeed = 10f;
+
+    public override void RotateToTarget(Transform target) { }
+
+    protected override void Update() => Transform.Rotation *= Rotations.AngleAxis(rotateSpeed, Vector3.UnitX);
+}
