@@ -16,5 +16,6 @@ internal static class Crates
         sliceable.positiveMinRandomForceVec = new Vector3(-1.5f, 2.5f, -1.5f);
         sliceable.positiveMaxRandomForceVec = new Vector3(1.5f, 4f, 1.5f);
         sliceable.negativeMassModifer = 3f;
+        sliceable.soundsQueue = GameSounds.AddQueue(crate, GameSounds.Slice);
     }
 }

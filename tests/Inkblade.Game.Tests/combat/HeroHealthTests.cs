@@ -108,7 +108,14 @@ public class HeroHealthTests
     {
         var fight = new FightFlow();
         fight.CountLosses();
+        var sounds = fight.Flow.Find<Inkblade.Game.AudioSettings.SoundAudioSystem>().soundAudioSource!;
+        fight.Flow.Hero.GetComponent<HitDetector>()!.Hit(10f);
+        Assert.Same(GameSounds.Clip(GameSounds.HeroHit), sounds.Clip);
+        Assert.Equal(HeroTemplate.HitVolume, sounds.Volume);
         fight.Flow.Hero.GetComponent<HitDetector>()!.Hit(HeroTemplate.MaxHp);
+        sounds.Clip = null;
+        fight.Flow.Hero.GetComponent<HitDetector>()!.Hit(10f); // no health left: no sound
+        Assert.Null(sounds.Clip);
         fight.Hero.Die();
         fight.Step(2);
         Assert.True(fight.Hero.IsDie);
