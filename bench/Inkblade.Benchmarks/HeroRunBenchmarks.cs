@@ -9,7 +9,8 @@ namespace Inkblade.Benchmarks;
 
 /// <summary>
 /// One headless frame of level 1 in play: the hero runs under a held drag with the drawn blade, probing the
-/// ground and sliding along the rail it ran into, its animator posing the figure and the blade's trigger tested.
+/// ground and sliding along the rail it ran into, its animator posing the figure and the blade's trigger tested,
+/// while the level's enemies chase and attack it.
 /// </summary>
 [MemoryDiagnoser]
 public class HeroRunBenchmarks
@@ -30,8 +31,10 @@ public class HeroRunBenchmarks
         GameBoot.Install(_host.Engine, new GameSettings(Directory.CreateTempSubdirectory("inkblade-bench-hero-").FullName));
         _host.Engine.Scenes.LoadScene(GameBoot.FirstScene);
         _host.Step(900);
-        if (_host.Engine.Scenes.FindObjectOfType<Hero>() is not { GameIsStarted: true, MoveVec.X: > 0f })
+        if (_host.Engine.Scenes.FindObjectOfType<Hero>() is not { GameIsStarted: true, IsDie: false, MoveVec.X: > 0f } hero)
             throw new InvalidOperationException("The hero is not running in level 1.");
+        // Level 1's enemies fight back; health no hit can use up keeps the run in play however long it is measured.
+        hero.GetComponent<HeroHP>()!.Hp = float.MaxValue;
     }
 
     [Benchmark]
