@@ -22,6 +22,7 @@ internal static class AllocationRun
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
         MeasureHeaviestLevel(frames);
+        MeasureCoins(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
@@ -90,6 +91,27 @@ internal static class AllocationRun
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Coins lying or flying for 40 s, less than a coin's 60 s lifetime: the span of a level.</summary>
+    private static void MeasureCoins(int frames)
+    {
+        frames = Math.Min(frames, 40 * 60);
+        foreach (var flying in (ReadOnlySpan<bool>)[false, true])
+        {
+            var loop = CoinField.Build(flying);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var allocating = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                CoinField.Run(loop, 1);
+                if (GC.GetAllocatedBytesForCurrentThread() != start)
+                    allocating++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Game ({CoinField.CoinCount} coins {(flying ? "flying" : "lying")}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate");
         }
     }
 

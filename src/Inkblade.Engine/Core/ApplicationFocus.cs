@@ -2,8 +2,8 @@ namespace Inkblade.Engine.Core;
 
 /// <summary>
 /// Whether the player is with the game: the window has the input focus. On the desktop a window that
-/// loses the focus is the application going to the background, so losing it also pauses the
-/// application and regaining it resumes it. The state changes at the start of a frame, from the
+/// loses the focus is the application going to the background, so losing it also counts as pausing
+/// the application and regaining it as resuming it; the frame loop itself runs on either way. The state changes at the start of a frame, from the
 /// frame's input; handlers run at once, in subscription order.
 /// </summary>
 public sealed class ApplicationFocus(Log log)
@@ -23,7 +23,7 @@ public sealed class ApplicationFocus(Log log)
         if (hasFocus == HasFocus)
             return;
         HasFocus = hasFocus;
-        log.Info(hasFocus ? "The window has the focus again: the application resumes." : "The window lost the focus: the application is paused.");
+        log.Info(hasFocus ? "The window has the focus again: the application counts as resumed." : "The window lost the focus: the application counts as paused (the game keeps running).");
         // Going away: focus first, then the pause; coming back: the resume first, then focus.
         if (hasFocus)
         {

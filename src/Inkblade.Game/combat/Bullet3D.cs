@@ -20,6 +20,8 @@ public sealed class Bullet3D : BulletBase
     public float destroyEffectTime = 0.3f;
 
     private bool onDisable;
+    // A countdown of its own rather than delayed calls: a bullet is shot every second or two.
+    private float removeIn;
 
     public bool IsStopped => onDisable;
 
@@ -31,9 +33,8 @@ public sealed class Bullet3D : BulletBase
         destroyEffect?.SetActive(false);
         tailEffect?.SetActive(true);
         SetColliders(true);
-        CancelInvoke(nameof(Remove));
         // The lifetime runs through Remove, so an expired bullet leaves the level like a stopped one.
-        Invoke(nameof(Remove), lifeTime);
+        removeIn = lifeTime;
     }
 
     public override void BulletCollision(Collider other)
@@ -51,18 +52,23 @@ public sealed class Bullet3D : BulletBase
         tailEffect?.SetActive(false);
         onDisable = true;
         SetColliders(false);
-        CancelInvoke(nameof(Remove));
-        Invoke(nameof(Remove), destroyEffectTime);
+        removeIn = destroyEffectTime;
     }
 
     /// <summary>Back under the pool's own parent, so a level unloading later does not take an idle bullet with it.</summary>
     public void Remove()
     {
-        CancelInvoke(nameof(Remove));
         destroyEffect?.SetActive(false);
         if (poolKey is not null && PoolManager.Instance(Engine)?.PoolParent(poolKey) is { } parent)
             Transform.SetParent(parent.Transform, worldPositionStays: true);
         Done();
+    }
+
+    protected override void Update()
+    {
+        removeIn -= Time.DeltaTime;
+        if (removeIn <= 0f)
+            Remove();
     }
 
     protected override void FixedUpdate()

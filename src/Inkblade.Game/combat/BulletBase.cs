@@ -4,7 +4,10 @@ using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Combat;
 
-/// <summary>A pooled bullet: whatever it touches that has a hit receiver takes its damage, and any touch stops it.</summary>
+/// <summary>
+/// A pooled bullet: whatever it touches that has a hit receiver takes its damage, and the touch stops
+/// it. Trigger zones (plates, pits) are no obstacle, so only the blade among triggers stops a bullet.
+/// </summary>
 public abstract class BulletBase : PoolObject
 {
     public float Speed = 1f;
@@ -25,7 +28,10 @@ public abstract class BulletBase : PoolObject
 
     protected override void OnTriggerEnter(Collider other)
     {
-        HitReceiver.Of(other)?.Hit(damageModifer + Damage);
+        var receiver = HitReceiver.Of(other);
+        if (other.IsTrigger && receiver is null && !other.SceneObject.CompareTag(PrototypeEnemy.WeaponTag))
+            return;
+        receiver?.Hit(damageModifer + Damage);
         BulletCollision(other);
     }
 }

@@ -7,11 +7,14 @@ public sealed class FlashEffect : Behaviour
 {
     public float showTime = 0.08f;
 
-    public void Hide() => SceneObject.SetActive(false);
+    private float hideIn;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => hideIn = showTime;
+
+    protected override void Update()
     {
-        CancelInvoke(nameof(Hide));
-        Invoke(nameof(Hide), showTime);
+        hideIn -= Time.DeltaTime;
+        if (hideIn <= 0f)
+            SceneObject.SetActive(false);
     }
 }

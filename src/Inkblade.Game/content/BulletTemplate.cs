@@ -10,7 +10,8 @@ namespace Inkblade.Game.Content;
 /// <summary>The enemies' bullet: a small glowing ball on a kinematic trigger body, with a trail and an impact puff.</summary>
 internal static class BulletTemplate
 {
-    public const string PoolKey = "bulletPool";
+    /// <summary>One pool per kind: a pool keeps the template it was made with, and kinds differ in damage.</summary>
+    public static string PoolKey(EnemyKind kind) => kind.Name + "BulletPool";
     public const float Radius = 0.12f;
 
     public static SceneObject Build(EnemyKind kind)

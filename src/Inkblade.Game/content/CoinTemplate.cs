@@ -48,6 +48,7 @@ public static class CoinTemplate
 
         var pickup = coin.AddComponent<CoinPickup>();
         pickup.lifeTime = 60f;
+        pickup.pickupSound = GameSounds.Clip(GameSounds.Coin);
         pickup.jumpOnPosition = jump;
         pickup.visual = visual;
         pickup.shadowObject = shadow;
@@ -58,6 +59,15 @@ public static class CoinTemplate
         pickup.flyTrigger = Zone(coin, "FlyZone", FlyZoneRadius, Vector3.Zero);
         pickup.pickupTrigger = Zone(coin, "PickupZone", PickupZoneRadius, new Vector3(0f, BodyHeight, 0f));
         return coin;
+    }
+
+    /// <summary>A place in a level where a coin lies from the level's start.</summary>
+    public static SceneObject Spot(Vector3 localPosition)
+    {
+        var spot = new SceneObject("Coin Spot");
+        spot.Transform.LocalPosition = localPosition;
+        spot.AddComponent<LevelCoinSpot>();
+        return spot;
     }
 
     /// <summary>Coins meet only what may collect them: never each other, the blade, enemies, bullets or debris.</summary>

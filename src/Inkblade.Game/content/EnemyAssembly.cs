@@ -4,7 +4,6 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
-using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 
 namespace Inkblade.Game.Content;
@@ -41,9 +40,7 @@ internal sealed class EnemyAssembly
         Brain.enemyAnimController = Root.AddComponent<EnemyAnimController>();
         Brain.rigidbodyController = Root.AddComponent<RigidbodyController>();
         Brain.destroyEffect = Root.AddComponent<DestroyEffect>();
-        var sounds = Root.AddComponent<SoundsQueue>();
-        sounds.audioClips = EnemySounds.Death();
-        Brain.dieSounds = sounds;
+        Brain.dieSounds = GameSounds.AddQueue(Root, GameSounds.EnemyDeath);
 
         var chase = Child(Root, "ChaseFinder", Vector3.Zero);
         Brain.targetFinder = SphereFinder(chase, kind.ChaseReach);
@@ -80,7 +77,7 @@ internal sealed class EnemyAssembly
 
     /// <summary>A capsule part along its own y axis.</summary>
     public SceneObject CapsulePart(string name, float radius, float height, Vector3 position, Material material, bool isUpper) =>
-        Part(name, CapsuleMesh.Build(radius, height, name: name), position, material, isUpper, part =>
+        Part(name, MeshPrimitives.Capsule(radius, height, name: name), position, material, isUpper, part =>
         {
             var shape = part.AddComponent<CapsuleCollider>();
             shape.Radius = radius;

@@ -30,6 +30,7 @@ public static class GameScene
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
+            CoinHud.Build(scene);
             AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
             {

@@ -16,6 +16,7 @@ internal static class GateTemplate
     public const float DefaultTime = 0.6f;
     public const float PostWidth = 0.45f;
     public const float OpenAngle = 90f;
+    public const float BarSpacing = 1.2f;
 
     public static Color Colour(PropFile prop) => LevelColours.Or(prop.Color, Palette.Gate);
 
@@ -74,8 +75,9 @@ internal static class GateTemplate
     {
         var panel = LevelTemplate.Solid(parent, "Panel", size, at, new Material("Gate", colour));
         var bars = new Material("Gate Bars", Palette.GatePost);
-        for (var i = -1; i <= 1; i++)
-            LevelTemplate.Block(panel, "Bar", new Vector3(0.12f, size.Y * 0.9f, size.Z + 0.04f), new Vector3(i * size.X / 4f, 0f, 0f), bars);
+        var count = Math.Max(3, (int)(size.X / BarSpacing));
+        for (var i = 1; i <= count; i++)
+            LevelTemplate.Block(panel, "Bar", new Vector3(0.12f, size.Y * 0.9f, size.Z + 0.04f), new Vector3(i * size.X / (count + 1) - size.X / 2f, 0f, 0f), bars);
         return panel;
     }
 

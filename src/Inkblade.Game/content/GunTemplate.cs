@@ -3,7 +3,6 @@ using Inkblade.Engine.Animation;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Rendering;
-using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 
 namespace Inkblade.Game.Content;
@@ -22,10 +21,8 @@ internal static class GunTemplate
         shooter.defSpawnDelay = enemy.Kind.AttackDelay;
         shooter.spawnPoint = muzzle.Transform;
         shooter.bulletPrefab = BulletTemplate.Build(enemy.Kind);
-        shooter.bulletPoolKey = BulletTemplate.PoolKey;
-        var sounds = muzzle.AddComponent<SoundsQueue>();
-        sounds.audioClips = EnemySounds.Shot();
-        shooter.soundsQueue = sounds;
+        shooter.bulletPoolKey = BulletTemplate.PoolKey(enemy.Kind);
+        shooter.soundsQueue = GameSounds.AddQueue(muzzle, GameSounds.Shot);
 
         var flash = EnemyAssembly.Shape(muzzle, "Flash", MeshPrimitives.Sphere(0.14f, 8, 5, "Flash"), Vector3.Zero,
             new Material("Flash", EnemyLooks.Flash) { Lit = false });

@@ -33,6 +33,8 @@ internal static class LevelTemplate
         Attach(root, hero);
         foreach (var enemy in level.Enemies)
             Attach(root, EnemyTemplates.Build(enemy));
+        foreach (var pickup in level.Pickups)
+            Attach(root, CoinTemplate.Spot(Vector(pickup.Position)));
         var props = new LevelProps(root, level.Props);
         foreach (var prop in level.Props)
         {

@@ -22,12 +22,13 @@ internal static class LoseScreen
 
         var stage2 = Widgets.Rect(canvas, "Visual2", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var panel = Widgets.Image(stage2, "Panel", Palette.Panel, Center, Center, new Vector2(0f, -50f), new Vector2(440f, 500f)).SceneObject;
-        Label(panel, "Title", "Level failed", 46f, new Vector2(0f, 210f)).Color = Loss;
-        Label(panel, "Hint", "The coins of this try are lost.", 24f, new Vector2(0f, 150f));
+        Label(panel, "Title", "Level failed", 46f, new Vector2(0f, 200f)).Color = Loss;
+        // Under the resume offer, so it reads only once the offer is gone.
+        Label(panel, "Hint", "The coins of this try are lost.", 24f, new Vector2(0f, 75f));
         var resume = BuildResumeOffer(panel);
         var restart = Button(panel, "RestartBtn", "Restart", Palette.Accent, new Vector2(0f, -55f), new Vector2(300f, 96f), Key.Enter, Key.R);
         var skip = Button(panel, "SkipBtn", "Skip level", Palette.BarBack, new Vector2(0f, -150f), new Vector2(300f, 64f), Key.S);
-        Label(panel, "KeyHint", "R restart · C resume · S skip", 20f, new Vector2(0f, -215f)).Color = ScreenParts.Hint;
+        Label(panel, "KeyHint", "Enter or R restart · S skip", 20f, new Vector2(0f, -215f)).Color = ScreenParts.Hint;
 
         var view = canvas.AddComponent<GameLooseView>();
         view.visual1 = stage1;
@@ -42,8 +43,10 @@ internal static class LoseScreen
     /// <summary>Resume for a video, with the bar that fills as the offer runs out; hidden until a loss offers it.</summary>
     private static ResumeRewardView BuildResumeOffer(SceneObject panel)
     {
-        var offer = Widgets.Rect(panel, "ResumeOffer", Center, Center, new Vector2(0f, 75f), new Vector2(300f, 110f));
-        var button = Button(offer, "ResumeBtn", "Resume", Palette.StepWin, new Vector2(0f, 10f), new Vector2(300f, 80f), Key.C);
+        var cover = Widgets.Image(panel, "ResumeOffer", Palette.Panel, Center, Center, new Vector2(0f, 75f), new Vector2(440f, 110f));
+        cover.RaycastTarget = false;
+        var offer = cover.SceneObject;
+        var button = Button(offer, "ResumeBtn", "Resume (C)", Palette.StepWin, new Vector2(0f, 10f), new Vector2(300f, 80f), Key.C);
         var track = Widgets.Image(offer, "Countdown", Palette.BarBack, Center, Center, new Vector2(0f, -42f), new Vector2(300f, 12f));
         track.RaycastTarget = false;
         var fill = Widgets.Image(track.SceneObject, "Fill", Loss, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);

@@ -11,7 +11,7 @@ namespace Inkblade.Game.Content;
 
 /// <summary>
 /// A pressure plate flush with the ground: a dark base, a cap in its gate's colour, a trigger over it
-/// that presses the button, and a pulsing arrow above it until the first press.
+/// that presses the button, a click when pressed, and a pulsing arrow above it until the first press.
 /// </summary>
 internal static class PressurePlateTemplate
 {
@@ -44,6 +44,7 @@ internal static class PressurePlateTemplate
         look.button = button;
         look.cap = cap.Transform;
         look.hint = Hint(plate, colour);
+        look.pressSounds = GameSounds.AddQueue(plate, GameSounds.Click);
         return plate;
     }
 

@@ -28,7 +28,10 @@ public sealed class GameLooseController : Component
     /// <summary>Raised at every accepted loss.</summary>
     public event Action? OnLoose;
 
-    /// <summary>Raised when a paid resume took the loss back: whoever ended the level takes it up again.</summary>
+    /// <summary>
+    /// Raised when a paid resume took the loss back: whoever ended the level takes it up again (the
+    /// hero stands up). The resume offer is shown only while this event has a listener.
+    /// </summary>
     public event Action? OnResumed;
 
     public void LooseGame()
@@ -58,7 +61,9 @@ public sealed class GameLooseController : Component
         gameLooseView?.Show2State();
         // Handed over at each loss: a button pays for one skip.
         skipController?.SetSkipBtn(gameLooseView?.skipBtn);
-        resumeRewardController?.Show();
+        // Only a loss someone can take back is offered for resuming: a dead hero nobody revives would leave the level stuck.
+        if (OnResumed is not null)
+            resumeRewardController?.Show();
         if (gameLooseView?.ForceRestartMode == true)
             GameLooseView_RestartBtnClickedAction();
     }

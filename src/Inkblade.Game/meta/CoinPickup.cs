@@ -1,7 +1,9 @@
 using System.Numerics;
+using Inkblade.Engine.Audio;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Physics;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
@@ -23,8 +25,10 @@ public sealed class CoinPickup : PoolObject
     private const float ProbeLift = 0.1f;
 
     private const float SinkSpeed = 4f;
+    private const float PickupVolume = 0.6f;
 
     [Inject] private CoinValueModel? coinValueModel;
+    [Inject] private SoundAudioSystem? soundAudioSystem;
 
     /// <summary>Layers that count as ground to land on.</summary>
     public int ground = 1;
@@ -39,6 +43,12 @@ public sealed class CoinPickup : PoolObject
     public TriggerEnter3D? flyTrigger;
     public TriggerEnter3D? pickupTrigger;
     public int coinValue = 1;
+
+    /// <summary>Played when the hero collects the coin; none is silent.</summary>
+    public AudioClip? pickupSound;
+
+    /// <summary>The dispenser that last handed this coin out.</summary>
+    public CoinPickupDispenser? dispenser;
 
     private Transform? flyTarget;
     private float realFlySpeed;
@@ -78,6 +88,16 @@ public sealed class CoinPickup : PoolObject
         var distance = Random.Range(minRadius, maxRadius);
         var target = origin + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
         jumpOnPosition?.Jump(target);
+    }
+
+    /// <summary>
+    /// Lies where it is, with no hop, and stays past its lifetime: a coin laid out in a level. The
+    /// level file puts it over the ground, whose colliders the physics may not have taken in yet.
+    /// </summary>
+    public void LieHere()
+    {
+        CancelInvoke(nameof(Done));
+        onGround = true;
     }
 
     // Wired when the coin is made, not when it starts: a coin taken out next to the hero meets its
@@ -156,6 +176,9 @@ public sealed class CoinPickup : PoolObject
             return;
         isPickuped = true;
         coinValueModel?.AddValue(coinValue);
+        if (pickupSound is not null)
+            soundAudioSystem?.PlaySound(pickupSound, PickupVolume, false, false);
+        dispenser?.ReportCollected(visual?.Transform.Position ?? Transform.Position);
         SceneObject.SetActive(false);
     }
 

@@ -23,6 +23,9 @@ public sealed class CoinPickupDispenser : Component
 
     private readonly List<PoolObject> usedCoins = [];
 
+    /// <summary>Raised with the world position of each coin of this dispenser the hero collects.</summary>
+    public event Action<Vector3>? CoinCollected;
+
     /// <summary>Coins handed out since the last level load started.</summary>
     public IReadOnlyList<PoolObject> UsedCoins => usedCoins;
 
@@ -30,6 +33,17 @@ public sealed class CoinPickupDispenser : Component
     {
         if (count > 0)
             StartSequence(CoinSequence(count, origin, minRadius, maxRadius));
+    }
+
+    /// <summary>Lays a coin at <paramref name="position"/> that stays until it is collected or the level goes.</summary>
+    public void PlaceCoin(Vector3 position)
+    {
+        var coin = PoolManager.Instance(Engine)?.GetObject(coinPoolName, position, Quaternion.Identity)?.GetComponent<CoinPickup>();
+        if (coin is null)
+            return;
+        usedCoins.Add(coin);
+        coin.dispenser = this;
+        coin.LieHere();
     }
 
     protected override void Awake()
@@ -59,10 +73,13 @@ public sealed class CoinPickupDispenser : Component
             if (coin is null)
                 yield break;
             usedCoins.Add(coin);
+            coin.dispenser = this;
             coin.MoveToPickupPoint(origin, minRadius, maxRadius);
             yield return Wait.ForSeconds(CoinInterval);
         }
     }
+
+    internal void ReportCollected(Vector3 position) => CoinCollected?.Invoke(position);
 
     private void GameLevelController_OnLoadStarted()
     {

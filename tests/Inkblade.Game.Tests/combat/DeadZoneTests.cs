@@ -1,11 +1,13 @@
 using System.Numerics;
 using System.Text;
+using System.Text.Json.Nodes;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
 using Inkblade.Game.Tests.Level;
+using Inkblade.Testing;
 using Inkblade.Game.Level.Data;
 
 namespace Inkblade.Game.Tests.Combat;
@@ -69,6 +71,27 @@ public class DeadZoneTests
 
         Assert.Equal(1, losses);
         Assert.InRange(hero.Transform.Position.Z, pit.Transform.Position.Z - 1.5f, pit.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void A_runner_chasing_the_hero_across_a_pit_dies_in_it_and_its_death_wins_the_level()
+    {
+        using var folder = new TempFolder();
+        var lure = JsonNode.Parse(Field)!;
+        lure["enemies"] = JsonNode.Parse("""[ { "kind": "runner", "position": [0, 0, 3], "facing": 180 } ]""");
+        // Between the runner and the hero, who starts at z = -3 and stands still.
+        lure["props"] = JsonNode.Parse("""[ { "kind": "deadzone", "position": [0, 0, 0], "size": [3, 1, 1] } ]""");
+        File.WriteAllText(Path.Combine(folder.Path, LevelLibrary.FileName(1)), lure.ToJsonString());
+        var flow = new GameFlow(levelsDirectory: folder.Path);
+        flow.UntilMenu();
+        flow.Stroke(GameFlow.StrokeFrom, GameFlow.StrokeTo);
+        flow.Click(new Vector2(270f, 960f - 440f)); // Play
+        var runner = flow.Find<PrototypeEnemy>();
+
+        Assert.True(flow.StepUntil(() => flow.Find<GameWinController>().IsWon, 60 * 10));
+        Assert.True(runner.IsDie);
+        Assert.InRange(runner.Transform.Position.Z, -1f, 1.5f);
+        Assert.False(flow.Hero.GetComponent<Hero>()!.IsDie);
     }
 
     private PrototypeEnemy Enemy(Vector3 at)

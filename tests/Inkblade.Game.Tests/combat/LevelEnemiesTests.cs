@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Inkblade.Engine.Input;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
+using Inkblade.Game.Meta;
 using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Combat;
@@ -24,6 +25,8 @@ public class LevelEnemiesTests : IDisposable
               { "kind": "gunner", "position": [2, 0, 10], "facing": 180 },
               { "kind": "turret", "position": [0, 0, 14], "reward": 0 } ]
             """);
+        // Only the enemies' coins count here, not those the level lays out.
+        level.AsObject().Remove("pickups");
         File.WriteAllText(levels.File("Level1.json"), level.ToJsonString());
         var game = new GameHost(settings: s => s with { LevelsDirectory = levels.Path, Dev = dev }).Boot();
         Assert.True(game.Host.StepUntil(() => Find<LevelStarter>(game) is { LevelIsReady: true } && Find<LiveEnemyCounter>(game).NumberOfLiveEnemy > 0, 600));
@@ -64,7 +67,9 @@ public class LevelEnemiesTests : IDisposable
         Assert.Equal(1, Find<LiveEnemyCounter>(game).NumberOfLiveEnemy);
         enemies[2].Hit();
         Assert.True(win.IsWon);
-        game.Step(10);
+        game.Step(60);
+        // The runner's 2 coins and the gunner's 3; the turret was set to pay none.
+        Assert.Equal(5, Find<CoinPickupDispenser>(game).UsedCoins.Count);
         Assert.Empty(game.Errors);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Shell;
@@ -63,11 +64,17 @@ public class RangedTests
         var rig = new CombatRig();
         var gunner = rig.Enemy("gunner", new Vector3(0f, 0f, 0f));
         rig.Hero(new Vector3(0f, 0f, 5f));
+        // A trigger zone on the way (a plate, a pit) is no obstacle.
+        var zone = rig.Scene.CreateObject("Plate");
+        zone.Transform.Position = new Vector3(0f, 1f, 2.5f);
+        var plate = zone.AddComponent<BoxCollider>();
+        plate.Size = new Vector3(2f, 2f, 1f);
+        plate.IsTrigger = true;
         var pool = rig.Engine.Scenes.FindObjectOfType<PoolManager>()!;
         Bullet3D? bullet = null;
         Assert.True(rig.StepUntil(() => (bullet = rig.Level.GetComponentInChildren<Bullet3D>()) is not null, 30));
         Assert.Same(rig.Level.Transform, bullet!.Transform.Parent);
-        Assert.Equal(1, pool.UsedCount(BulletTemplate.PoolKey));
+        Assert.Equal(1, pool.UsedCount(BulletTemplate.PoolKey(EnemyKind.Gunner)));
         Assert.Equal(0f, bullet.Transform.Forward.Y, 4);
 
         Assert.True(rig.StepUntil(() => rig.HeroDamage.Count > 0, 120));
@@ -78,7 +85,7 @@ public class RangedTests
         // It goes back to its pool, out of the level, after its impact time.
         rig.Step(20);
         Assert.False(bullet.SceneObject.ActiveSelf);
-        Assert.Same(pool.PoolParent(BulletTemplate.PoolKey)!.Transform, bullet.Transform.Parent);
+        Assert.Same(pool.PoolParent(BulletTemplate.PoolKey(EnemyKind.Gunner))!.Transform, bullet.Transform.Parent);
         Assert.True(gunner.attackLogic!.ActiveSelf);
         Assert.Empty(rig.Errors);
     }

@@ -68,6 +68,7 @@ public class LevelFileTests
         { Edit(j => j["props"]![2]!["tags"] = new JsonArray("player")), "Level4.json: $.props[2].tags[0]: expected one of \"Player\", \"Enemy\", \"weapon\", \"sliceable\" (got \"player\")" },
         { Edit(j => j["props"]![2]!["once"] = "yes"), "Level4.json: $.props[2].once: expected true or false" },
         { Edit(j => j["props"]![3]!["links"] = 50), "Level4.json: $.props[3].links: must be 2 to 20 (got 50)" },
+        { Edit(j => j["pickups"] = JsonNode.Parse("""[{ "position": [9, 0, 5] }]""")), "Level4.json: $.pickups[0].position: a coin must lie over the ground" },
     };
 
     [Theory]

@@ -48,6 +48,7 @@ public class SkipResumeOfferTests
         _game.Step(10);
         Lose();
         Assert.True(LooseView.skipBtn!.SceneObject.ActiveInHierarchy);
+        Assert.False(Offer.IsShown); // nobody here could take the loss back
 
         Press(Key.S);
         Assert.Equal(1, skips);
@@ -71,6 +72,7 @@ public class SkipResumeOfferTests
         var timeEnds = 0;
         var resume = Find<ResumeRewardController>();
         resume.OnTimeEnd += () => timeEnds++;
+        Find<GameLooseController>().OnResumed += () => { };
         Lose();
         Assert.True(Offer.IsShown);
         var bar = (Inkblade.Engine.UI.Image)Offer.GetComponentInChildren<Inkblade.Game.UI.FillingImageView>()!._image!;

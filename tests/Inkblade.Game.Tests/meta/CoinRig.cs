@@ -9,18 +9,26 @@ using Inkblade.Game.Tests.Level;
 
 namespace Inkblade.Game.Tests.Meta;
 
-/// <summary>The whole game on level 1 (ground from x −4 to 4, z −5 to 21 at y 0), with the coin machinery at hand and a stand-in for the hero.</summary>
+/// <summary>The whole game on level 1 (ground from x −4 to 4, z −5 to 21 at y 0, a few coins laid out near the start), with the coin machinery at hand and a stand-in for the hero.</summary>
 internal sealed class CoinRig
 {
-    /// <summary>A spot in the middle of level 1's field.</summary>
-    public static readonly Vector3 Field = new(0f, 0f, 8f);
+    /// <summary>A spot in the middle of level 1's field, out of reach of the coins it lays out.</summary>
+    public static readonly Vector3 Field = new(0f, 0f, 11f);
 
     public CoinRig()
     {
         Flow = new GameFlow();
         // Past the frame of the level's load, in which time stands still.
         Flow.Step(30);
+        _laid = [.. Dispenser.UsedCoins];
     }
+
+    private readonly HashSet<PoolObject> _laid;
+
+    /// <summary>Coins the level lays out from its start.</summary>
+    public IEnumerable<CoinPickup> Laid => _laid.Cast<CoinPickup>();
+
+    public int LaidCount => _laid.Count;
 
     public GameFlow Flow { get; }
 
@@ -32,7 +40,8 @@ internal sealed class CoinRig
 
     public int Balance => Flow.Find<CoinValueModel>().CurrentValue;
 
-    public IEnumerable<CoinPickup> Coins => Dispenser.UsedCoins.Cast<CoinPickup>();
+    /// <summary>The coins handed out since the test began, not those the level laid out.</summary>
+    public IEnumerable<CoinPickup> Coins => Dispenser.UsedCoins.Where(c => !_laid.Contains(c)).Cast<CoinPickup>();
 
     public void Step(int frames = 1) => Flow.Step(frames);
 

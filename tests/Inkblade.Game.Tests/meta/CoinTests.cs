@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Meta;
@@ -21,7 +22,7 @@ public class CoinTests
         _rig.Dispenser.CreateCoins(8, origin, 0.5f, 1.5f);
         for (var frame = 0; frame < 200; frame++)
         {
-            while (appeared.Count < _rig.Dispenser.UsedCoins.Count)
+            while (appeared.Count < _rig.Coins.Count())
                 appeared.Add(_rig.Engine.Time.FrameCount - start);
             _rig.Step();
         }
@@ -38,7 +39,7 @@ public class CoinTests
         // A burst on the line x = 0 still spreads both ways along x, not only along z.
         Assert.Contains(coins, c => c.Transform.Position.X > 0.2f);
         Assert.Contains(coins, c => c.Transform.Position.X < -0.2f);
-        Assert.Equal(CoinPickupDispenser.SeedCount - 8, _rig.Pools.FreeCount(CoinPool));
+        Assert.Equal(CoinPickupDispenser.SeedCount - 8 - _rig.LaidCount, _rig.Pools.FreeCount(CoinPool));
     }
 
     [Fact]
@@ -78,6 +79,29 @@ public class CoinTests
         Assert.True(_rig.StepUntil(() => _rig.Coins.Count() == 2 && _rig.Coins.All(c => c.IsPickuped), 30));
         Assert.All(_rig.Coins, c => Assert.False(c.OnGround));
         Assert.Equal(balance + 2, _rig.Balance);
+        Assert.Equal(GameSounds.Coin, _rig.Flow.Find<SoundAudioSystem>().soundAudioSource!.Clip!.Name);
+    }
+
+    [Fact]
+    public void A_collected_coin_sends_an_icon_from_its_place_on_screen_into_the_coin_counter()
+    {
+        var indicators = _rig.Flow.Find<FloatingIndicatorSystemUI>();
+        var target = indicators.finishMovePoint!.CanvasPosition;
+        _rig.Catcher(CoinRig.Field);
+        _rig.Dispenser.CreateCoins(1, CoinRig.Field, 1f, 1f);
+        Assert.True(_rig.StepUntil(() => _rig.Coins.Single().IsPickuped, 30));
+        _rig.Step();
+
+        var icon = Assert.Single(indicators.SceneObject.GetComponentsInChildren<Engine.UI.RectTransform>(), r => r.SceneObject != indicators.SceneObject);
+        var from = icon.CanvasPosition;
+        var camera = _rig.Flow.MainCamera;
+        var screen = camera.WorldToScreenPoint(CoinRig.Field) / indicators.GetComponentInParent<Engine.UI.Canvas>()!.ScaleFactor;
+        Assert.True(Vector2.Distance(from, new Vector2(screen.X, screen.Y)) < 40f, $"starts at {from}, coin at {screen}");
+        _rig.Step(30);
+        Assert.True(Vector2.Distance(icon.CanvasPosition, target) < Vector2.Distance(from, target));
+        _rig.Step(40);
+        Assert.False(icon.SceneObject.ActiveSelf);
+        Assert.Equal(target, icon.CanvasPosition);
     }
 
     [Fact]
@@ -116,9 +140,32 @@ public class CoinTests
         _rig.Flow.Levels.LoadCurrentLevel();
         Assert.Empty(_rig.Dispenser.UsedCoins);
         Assert.Equal(CoinPickupDispenser.SeedCount, _rig.Pools.FreeCount(CoinPool));
+        // The reloaded level lays its own coins out again, and the burst goes no further.
         _rig.Step(120);
-        Assert.Equal(0, _rig.Pools.UsedCount(CoinPool));
-        Assert.Empty(_rig.Dispenser.UsedCoins);
+        Assert.Equal(_rig.LaidCount, _rig.Pools.UsedCount(CoinPool));
+        Assert.Equal(_rig.LaidCount, _rig.Dispenser.UsedCoins.Count);
+    }
+
+    [Fact]
+    public void A_coin_laid_out_in_a_level_lies_past_its_lifetime_until_collected_or_the_level_goes()
+    {
+        var spot = _rig.Engine.Scenes.Instantiate(CoinTemplate.Spot(CoinRig.Field));
+        _rig.Step();
+        var coin = _rig.Coins.Single();
+        Assert.True(coin.OnGround && !coin.FallMode && !coin.jumpOnPosition!.IsMoving);
+        Assert.Equal(CoinRig.Field, coin.Transform.Position);
+        _rig.Step(61 * 60);
+        Assert.True(coin.SceneObject.ActiveSelf);
+        // Those the level itself laid out, before its ground was in the physics, lie on it too.
+        Assert.All(_rig.Laid, c => Assert.True(c.SceneObject.ActiveSelf && c.OnGround && !c.FallMode && c.Transform.Position.Y == 0f));
+
+        var balance = _rig.Balance;
+        _rig.Catcher(CoinRig.Field + new Vector3(0f, 0f, -2f));
+        Assert.True(_rig.StepUntil(() => coin.IsPickuped, 120));
+        Assert.Equal(balance + 1, _rig.Balance);
+        _rig.Flow.Levels.LoadCurrentLevel();
+        Assert.Equal(CoinPickupDispenser.SeedCount, _rig.Pools.FreeCount(CoinPool));
+        Assert.NotNull(spot);
     }
 
     [Theory]
@@ -141,7 +188,7 @@ public class CoinTests
         sliceable.SliceFunction();
         sliceable.SliceFunction();
         _rig.Step(120);
-        Assert.InRange(_rig.Dispenser.UsedCoins.Count, fewest, most);
+        Assert.InRange(_rig.Coins.Count(), fewest, most);
         Assert.All(_rig.Coins, c =>
         {
             Assert.InRange(CoinRig.Across(c.Transform.Position, CoinRig.Field), CoinForFirstSlice.MinRadius - 1e-4f, CoinForFirstSlice.MaxRadius + 1e-4f);

@@ -109,6 +109,7 @@ public class PoolTests
             _pools.ReturnObjectToQueue(sceneObject);
         _host.Engine.Destroy(level);
         _host.Step();
+        _pools.ReturnObjectToQueue(taken[20]);
 
         var fresh = Enumerable.Range(0, 3).Select(_ => _pools.GetObject(Key, Vector3.Zero, Quaternion.Identity)!).ToList();
         Assert.All(fresh, o => Assert.True(o.ActiveSelf && !o.IsDestroyed));

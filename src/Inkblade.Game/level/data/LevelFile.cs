@@ -23,6 +23,9 @@ public sealed record LevelFile
     public PropFile[] Props { get; set; } = [];
 
     public SceneryFile[] Scenery { get; set; } = [];
+
+    /// <summary>Coins lying in the level from its start.</summary>
+    public PickupFile[] Pickups { get; set; } = [];
 }
 
 /// <summary>The ground: its shape, its size (x and z), where it lies and the edges without a rail.</summary>
@@ -147,4 +150,10 @@ public sealed record SceneryFile
     public required float[] Position { get; init; }
 
     public float Scale { get; set; } = 1f;
+}
+
+/// <summary>A coin lying in the level, its position over the ground (y is the height above it).</summary>
+public sealed record PickupFile
+{
+    public required float[] Position { get; init; }
 }

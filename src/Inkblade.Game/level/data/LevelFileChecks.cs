@@ -74,13 +74,13 @@ internal static class LevelFileChecks
         for (var i = 0; i < level.Enemies.Length; i++)
             Enemy(file, $"$.enemies[{i}]", level.Enemies[i], ground);
 
-        var gateIds = new Dictionary<string, int>(StringComparer.Ordinal);
+        var gateIds = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < level.Props.Length; i++)
             Prop(file, $"$.props[{i}]", level.Props[i], ground, gateIds);
         for (var i = 0; i < level.Props.Length; i++)
         {
             var prop = level.Props[i];
-            if (prop.Kind == "button" && !gateIds.ContainsKey(prop.Target!))
+            if (prop.Kind == "button" && !gateIds.Contains(prop.Target!))
                 throw new LevelFileException(file, $"$.props[{i}].target", $"no gate has the id \"{prop.Target}\"");
         }
 
@@ -91,6 +91,14 @@ internal static class LevelFileChecks
             OneOf(file, path + ".kind", item.Kind, SceneryKinds);
             Numbers(file, path + ".position", item.Position, 2);
             Range(file, path + ".scale", item.Scale, 0.1f, 10f);
+        }
+
+        for (var i = 0; i < level.Pickups.Length; i++)
+        {
+            var path = $"$.pickups[{i}].position";
+            var at = Numbers(file, path, level.Pickups[i].Position, 3);
+            if (!LevelGround.Contains(ground, at[0], at[2]))
+                throw new LevelFileException(file, path, "a coin must lie over the ground");
         }
     }
 
@@ -107,7 +115,7 @@ internal static class LevelFileChecks
             Whole(file, path + ".reward", reward, 0, MaxReward);
     }
 
-    private static void Prop(string file, string path, PropFile prop, GroundFile ground, Dictionary<string, int> gateIds)
+    private static void Prop(string file, string path, PropFile prop, GroundFile ground, HashSet<string> gateIds)
     {
         OneOf(file, path + ".kind", prop.Kind, PropKinds);
         foreach (var (field, given, kinds) in KindFields)
@@ -136,7 +144,7 @@ internal static class LevelFileChecks
                 {
                     if (prop.Id.Length == 0)
                         throw new LevelFileException(file, path + ".id", "must not be empty");
-                    if (!gateIds.TryAdd(prop.Id, 0))
+                    if (!gateIds.Add(prop.Id))
                         throw new LevelFileException(file, path + ".id", $"\"{prop.Id}\" is the id of another gate too");
                 }
                 if (prop.Motion is not null)
