@@ -43,6 +43,9 @@ internal static class HeroAnimations
         controller.AddTransition(run, fall).When("isFall", AnimatorConditionMode.If);
         controller.AddTransition(idle, run).When("isRun", AnimatorConditionMode.If);
         controller.AddTransition(run, idle).When("isRun", AnimatorConditionMode.IfNot);
+        // A resume stands the hero up again.
+        controller.AddTransition(die, idle).When("isDie", AnimatorConditionMode.IfNot);
+        controller.AddTransition(fall, idle).When("isFall", AnimatorConditionMode.IfNot);
         return controller;
     }
 
