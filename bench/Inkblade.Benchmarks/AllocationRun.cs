@@ -21,7 +21,8 @@ internal static class AllocationRun
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
-        MeasureHeaviestLevel(frames);
+        MeasureHeaviestLevel(frames, coinBursts: true);
+        MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
@@ -68,12 +69,13 @@ internal static class AllocationRun
     }
 
     /// <summary>The heaviest shipped level in a steady fight, logic and physics only; the sampled types name what is still allocated.</summary>
-    private static void MeasureHeaviestLevel(int frames)
+    private static void MeasureHeaviestLevel(int frames, bool coinBursts)
     {
         var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
         try
         {
-            var (loop, level) = SteadyFight.Start(data);
+            var (loop, level) = SteadyFight.Start(data, coinBursts: coinBursts);
+            var watch = new SteadyFight.Watch(loop.Engine);
             using var sampler = new AllocationSampler();
             sampler.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -84,9 +86,10 @@ internal static class AllocationRun
                 loop.RunFrame(HeadlessHost.DefaultFrameTime);
                 if (GC.GetAllocatedBytesForCurrentThread() != start)
                     allocating++;
+                watch.Count();
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
+            Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight{(coinBursts ? "" : " without coin bursts")}: {watch.Summary(frames)}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
         }
         finally
         {

@@ -1,23 +1,117 @@
+using System.Globalization;
+using System.Numerics;
 using Inkblade.Engine.Core;
-using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
+using Inkblade.Game.Combat;
+using Inkblade.Game.Content;
+using Inkblade.Game.Meta;
 
 namespace Inkblade.Benchmarks;
 
 /// <summary>
 /// The heaviest shipped level held in steady play for a measurement: the autoplay player gets it
-/// into play, then the hero stands still and the enemies come for it.
+/// into play and runs the hero at the nearest enemy, every enemy comes for it, gunners shoot and
+/// coins burst beside it and fly in. So that the fight neither ends nor changes, the measurement's
+/// keeper opens the level's gates, takes the blade's edge off (it cuts nothing) and tops the hero's
+/// health up every frame.
 /// </summary>
 internal static class SteadyFight
 {
-    /// <summary>Frames of play before measuring, so the enemies have closed in and the fight is under way.</summary>
-    public const int WarmUpFrames = 600;
+    /// <summary>
+    /// Frames of play before measuring: the enemies have closed in, and the first coins have lived
+    /// their minute and gone back to the pool, which from then on no longer grows.
+    /// </summary>
+    public const int WarmUpFrames = 4800;
 
-    public static (EngineLoop Loop, int Level) Start(string dataFolder, IFrameRenderer? renderer = null)
+    /// <param name="coinBursts">False leaves the coins out, so what the coins cost can be told from the rest.</param>
+    public static (EngineLoop Loop, int Level) Start(string dataFolder, IFrameRenderer? renderer = null, bool coinBursts = true)
     {
         var level = HeaviestLevel.Number();
-        var (loop, _) = HeaviestLevel.Start(level, dataFolder, renderer, new InputScript());
+        var (loop, _) = HeaviestLevel.Start(level, dataFolder, renderer);
+        loop.Engine.Scenes.ActiveScene.CreateObject("Fight Keeper").AddComponent<FightKeeper>().CoinBursts = coinBursts;
         for (var i = 0; i < WarmUpFrames; i++)
             loop.RunFrame(HeadlessHost.DefaultFrameTime);
         return (loop, level);
+    }
+
+    /// <summary>Counts, frame by frame and without allocating, what the fight holds: enemies alive and chasing, bullets and coins out.</summary>
+    public sealed class Watch(GameEngine engine)
+    {
+        private readonly List<PrototypeEnemy> _enemies = [];
+        private readonly List<Bullet3D> _bullets = [];
+        private readonly List<CoinPickup> _coins = [];
+        private long _alive, _chasing, _bulletFrames, _coinFrames;
+
+        public void Count()
+        {
+            _enemies.Clear();
+            _bullets.Clear();
+            _coins.Clear();
+            engine.Scenes.FindObjectsOfType(_enemies);
+            engine.Scenes.FindObjectsOfType(_bullets);
+            engine.Scenes.FindObjectsOfType(_coins);
+            foreach (var enemy in _enemies)
+            {
+                if (enemy.IsDie)
+                    continue;
+                _alive++;
+                if (enemy.moveIsOn)
+                    _chasing++;
+            }
+            _bulletFrames += _bullets.Count;
+            foreach (var coin in _coins)
+            {
+                if (!coin.IsPickuped)
+                    _coinFrames++;
+            }
+        }
+
+        public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
+            $"on average {(double)_alive / frames:0.#} enemies alive, {(double)_chasing / frames:0.#} chasing, {(double)_bulletFrames / frames:0.##} bullets and {(double)_coinFrames / frames:0.#} coins out");
+    }
+
+    private sealed class FightKeeper : Behaviour
+    {
+        private const float Health = 1e9f;
+        private const float CoinBurstInterval = 1f;
+        private const int CoinsPerBurst = 4;
+
+        public bool CoinBursts = true;
+
+        private HeroHP? _health;
+        private CoinPickupDispenser? _coins;
+        private float _nextBurst;
+
+        protected override void Start()
+        {
+            var hero = FindObjectOfType<Hero>()!;
+            _health = hero.GetComponent<HeroHP>();
+            _health!.maxHp = Health;
+            _coins = FindObjectOfType<CoinPickupDispenser>();
+            foreach (var gate in FindObjectsOfType<InteractiveGate>())
+            {
+                if (!gate.isOpened)
+                    gate.Interact();
+            }
+            foreach (var gate in FindObjectsOfType<InteractiveGateRotate>())
+            {
+                if (!gate.isOpened)
+                    gate.Interact();
+            }
+            foreach (var blade in hero.SceneObject.GetComponentsInChildren<Collider>())
+            {
+                if (blade.SceneObject.Layer == GameLayers.Weapon)
+                    blade.Enabled = false;
+            }
+        }
+
+        protected override void Update()
+        {
+            _health!.Hp = Health;
+            if (!CoinBursts || Time.TimeSinceStart < _nextBurst)
+                return;
+            _nextBurst = Time.TimeSinceStart + CoinBurstInterval;
+            _coins?.CreateCoins(CoinsPerBurst, _health.Transform.Position + new Vector3(0f, 0f, 1.5f), 1f, 2f);
+        }
     }
 }

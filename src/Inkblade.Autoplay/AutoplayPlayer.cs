@@ -9,7 +9,9 @@ namespace Inkblade.Autoplay;
 /// A player made of input: each frame it looks at the screen as a person would and moves the
 /// pointer. It closes a level-up popup, presses Next on the win screen and Restart on the lose
 /// screen, draws a sword on the board when asked to draw, presses Play, and in play holds a finger
-/// down and drags it from where it went down toward the nearest living enemy, keeping off edges.
+/// down and drags it from where it went down toward the nearest living enemy, keeping off edges and
+/// out of dead zones, and first onto the pressure plate of a closed gate its enemies stand behind;
+/// low on health it falls back until its health refills.
 /// It reads the scene but never calls the game: everything it does goes through the pointer.
 /// </summary>
 public sealed class AutoplayPlayer : IInputSource
@@ -20,9 +22,12 @@ public sealed class AutoplayPlayer : IInputSource
     private static readonly string[] LogLines = Enum.GetNames<AutoplayActivity>().Select(name => $"Autoplay: {name}").ToArray();
 
     private readonly GameLook _look;
-    private AutoplayActivity _activity;
     private readonly Steering _steering;
+    private readonly Hazards _hazards;
+    private readonly FightPlan _plan;
+    private readonly Func<Vector3, bool> _isHazard;
     private readonly PointerGesture _gesture = new();
+    private AutoplayActivity _activity;
     private bool _steeringHeld;
     private Vector2 _pressPoint;
     private int _winScreenFrames;
@@ -32,6 +37,9 @@ public sealed class AutoplayPlayer : IInputSource
     {
         _look = new GameLook(engine);
         _steering = new Steering(engine.Physics);
+        _hazards = new Hazards(engine.Physics);
+        _plan = new FightPlan(_look, _hazards, new GatePlanner(engine));
+        _isHazard = _hazards.IsHazard;
     }
 
     /// <summary>Levels won and left through Next in this run.</summary>
@@ -69,7 +77,10 @@ public sealed class AutoplayPlayer : IInputSource
         state.Touches.Clear();
         _look.Refresh();
         if (_look.LevelChanged)
+        {
             _steering.Reset();
+            _plan.Reset();
+        }
         if (!_gesture.IsPlaying)
             Decide(screen);
         if (_gesture.TryNext(out var position, out var held))
@@ -152,8 +163,8 @@ public sealed class AutoplayPlayer : IInputSource
     private void Steer(Screen screen)
     {
         var hero = _look.Hero!.Transform.Position;
-        var target = NearestLivingEnemy(hero);
-        var heading = target is { } goal ? _steering.Choose(hero, goal) : Vector3.Zero;
+        _hazards.Update(hero);
+        var heading = _plan.Goal(hero) is { } goal ? _steering.Choose(hero, goal, _isHazard) : Vector3.Zero;
         Heading = heading;
         if (heading == Vector3.Zero)
         {
@@ -171,27 +182,6 @@ public sealed class AutoplayPlayer : IInputSource
         }
         var reach = screen.Height * 0.08f;
         _gesture.Hold(_pressPoint + new Vector2(heading.X, heading.Z) * reach, held: true);
-    }
-
-    private Vector3? NearestLivingEnemy(Vector3 hero)
-    {
-        Vector3? nearest = null;
-        var best = float.PositiveInfinity;
-        var enemies = _look.Enemies;
-        for (var i = 0; i < enemies.Count; i++)
-        {
-            var enemy = enemies[i];
-            if (!GameLook.IsAlive(enemy))
-                continue;
-            var at = enemy.Transform.Position;
-            var distance = Vector3.DistanceSquared(at, hero);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = at;
-            }
-        }
-        return nearest;
     }
 
     private void Idle(AutoplayActivity activity)

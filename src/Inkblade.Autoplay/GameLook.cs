@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Combat;
@@ -48,6 +49,12 @@ internal sealed class GameLook(GameEngine engine)
 
     public SceneObject? Hero { get; private set; }
 
+    /// <summary>The hero's health, which the low-health overlay shows a person.</summary>
+    public HeroHP? Health { get; private set; }
+
+    /// <summary>Where the hero stood when the level was built: ground it came over, away from the fight.</summary>
+    public Vector3 HeroStart { get; private set; }
+
     /// <summary>Every enemy in the scene this frame, dead ones included.</summary>
     public IReadOnlyList<PrototypeEnemy> Enemies => _enemies;
 
@@ -74,9 +81,9 @@ internal sealed class GameLook(GameEngine engine)
     /// <summary>A button a pointer can press now: shown and interactable.</summary>
     public static bool CanPress(Button? button) => button is not null && IsShown(button.SceneObject) && button.IsInteractable();
 
-    /// <summary>Alive for a player's eyes: still standing in the level.</summary>
+    /// <summary>Alive for a player's eyes: still standing in the level, not dying nor falling off it.</summary>
     public static bool IsAlive(PrototypeEnemy enemy) =>
-        !enemy.IsDestroyed && enemy.IsActiveAndEnabled && !enemy.SceneObject.IsDestroyRequested;
+        !enemy.IsDestroyed && enemy.IsActiveAndEnabled && !enemy.SceneObject.IsDestroyRequested && !enemy.IsDie && !enemy.IsFalling;
 
     private void FindScreens()
     {
@@ -103,6 +110,8 @@ internal sealed class GameLook(GameEngine engine)
         _level = level;
         LevelChanged = true;
         Hero = level is null ? null : FindTagged(level.SceneObject.Transform, PlayerTag);
+        Health = Hero?.GetComponent<HeroHP>();
+        HeroStart = Hero?.Transform.Position ?? Vector3.Zero;
     }
 
     private static SceneObject? FindTagged(Transform root, string tag)

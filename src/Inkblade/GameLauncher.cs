@@ -66,6 +66,8 @@ internal static class GameLauncher
             if (headless is not null && autoplay is not null)
             {
                 var outcome = AutoplayRun.Run(headless, autoplay, options.Frames ?? LaunchOptions.AutoplayFrameCap);
+                if (options.Hash)
+                    Console.WriteLine(StateHash.Line(engine));
                 var exceptions = ExitCodeOf(engine, logFile);
                 return exceptions != 0 ? exceptions : outcome;
             }
@@ -76,12 +78,12 @@ internal static class GameLauncher
                     Console.WriteLine(StateHash.Line(engine));
                 return ExitCodeOf(engine, logFile);
             }
-            // A scripted window run steps like the headless host, so it replays the same game.
+            // A scripted or autoplay window run steps like the headless host, so it replays the same game.
             var host = new RaylibHost(engine, new RaylibHostOptions
             {
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                FixedFrameTime = script is null ? null : HeadlessHost.DefaultFrameTime,
+                FixedFrameTime = input is null ? null : HeadlessHost.DefaultFrameTime,
                 Antialiasing = options.Multisampling > 0,
                 Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, input);

@@ -39,7 +39,15 @@ internal sealed class AutoplayGame
         Assert.True(StepUntil(() => TryFind<LevelStarter>() is { LevelIsStarted: true } && TryFind<Camera3DFollow>()?.Target is { } t && !t.SceneObject.IsDestroyRequested),
             "The autoplay player never got the level into play.");
 
-    /// <summary>An enemy standing in the level, as the level's own would.</summary>
+    /// <summary>Takes the level's own enemies away, so the test's are the only ones.</summary>
+    public void ClearEnemies()
+    {
+        foreach (var enemy in Engine.Scenes.FindObjectsOfType<PrototypeEnemy>(includeInactive: true))
+            Engine.Destroy(enemy.SceneObject);
+        Step();
+    }
+
+    /// <summary>An enemy standing in the level, as the level's own would; a bare brain, so it neither moves nor fights.</summary>
     public PrototypeEnemy AddEnemy(Vector3 at)
     {
         var enemy = new SceneObject("Target Enemy");

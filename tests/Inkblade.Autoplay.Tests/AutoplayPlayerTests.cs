@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
@@ -42,6 +43,7 @@ public class AutoplayPlayerTests
     {
         var game = new AutoplayGame();
         game.UntilPlaying();
+        game.ClearEnemies();
         var hero = game.Hero.Position;
         game.AddEnemy(hero + new Vector3(x, 0f, z));
         game.AddEnemy(hero + new Vector3(x, 0f, z) * 3f); // farther the same way, never the one chosen over it
@@ -62,6 +64,7 @@ public class AutoplayPlayerTests
     {
         var game = new AutoplayGame();
         game.UntilPlaying();
+        game.ClearEnemies();
         var start = game.Hero.Position;
         game.AddEnemy(start + new Vector3(2f, 0f, 5f));
         game.Step(40);
@@ -72,10 +75,32 @@ public class AutoplayPlayerTests
     }
 
     [Fact]
+    public void Low_on_health_it_falls_back_to_the_start_and_returns_to_the_fight_once_refilled()
+    {
+        var game = new AutoplayGame();
+        game.UntilPlaying();
+        game.ClearEnemies();
+        var start = game.Hero.Position;
+        game.AddEnemy(start + new Vector3(0f, 0f, 30f));
+        game.Step(60);
+        Assert.True(game.Player.Heading.Z > 0.9f);
+
+        var health = game.Hero.SceneObject.GetComponent<HeroHP>()!;
+        health.Hp = health.maxHp * FightPlan.FallBackHealth; // as hits would
+        game.Step(3);
+        Assert.True(game.Player.Heading.Z < -0.9f, $"heading {game.Player.Heading}");
+
+        health.Hp = health.maxHp; // as the refill after a quiet spell does
+        game.Step(3);
+        Assert.True(game.Player.Heading.Z > 0.9f, $"heading {game.Player.Heading}");
+    }
+
+    [Fact]
     public void It_stands_once_no_enemy_is_left_alive()
     {
         var game = new AutoplayGame();
         game.UntilPlaying();
+        game.ClearEnemies();
         var enemy = game.AddEnemy(game.Hero.Position + new Vector3(2f, 0f, 2f));
         game.Step(3);
         Assert.True(game.Engine.Input.GetMouseButton(0));

@@ -1,5 +1,4 @@
 using Inkblade.Engine.Audio;
-using Inkblade.Engine.Core;
 
 namespace Inkblade.Game.AudioSettings;
 
@@ -7,68 +6,26 @@ namespace Inkblade.Game.AudioSettings;
 /// Plays the background music on one source that keeps playing through the listener's pause, with the
 /// same mute and muffle rules as the effects; unmuting brings the music back at its remembered volume.
 /// </summary>
-public sealed class MusicAudioSystem : Component, IAudioSystem
+public sealed class MusicAudioSystem : AudioSystemBase
 {
     public AudioSource? bgMusicAudioSource;
 
     private float currentBgVolume;
-    private bool isMuted;
 
-    public bool IsMuffle { get; private set; }
+    protected override (string Muffled, string Unmuffled) MuffleLines => ("Музыка заглушена", "Музыка разглушена");
 
-    public bool IsMuted => isMuted;
-
-    public Action? OnAudioSourceMuted { get; set; }
-
-    public Action? OnAudioSourceUnmuted { get; set; }
-
-    public void Mute()
-    {
-        isMuted = true;
-        UpdSoundState();
-    }
-
-    /// <summary>Lifts the mute; a muffle stays recorded.</summary>
-    public void Unmute()
-    {
-        isMuted = false;
-        UpdSoundState();
-    }
-
-    public void Muffle()
-    {
-        if (isMuted || IsMuffle)
-            return;
-        Log.Info("Музыка заглушена");
-        IsMuffle = true;
-        isMuted = true;
-        UpdSoundState();
-    }
-
-    public void UnMuffle()
-    {
-        if (!isMuted || !IsMuffle)
-            return;
-        Log.Info("Музыка разглушена");
-        IsMuffle = false;
-        isMuted = false;
-        UpdSoundState();
-    }
-
-    public void MuteVolume()
+    public override void MuteVolume()
     {
         if (bgMusicAudioSource is not null)
             currentBgVolume = bgMusicAudioSource.Volume;
-        isMuted = true;
-        UpdSoundState();
+        SetMuted(true);
     }
 
-    public void UnmuteVolume()
+    public override void UnmuteVolume()
     {
         if (bgMusicAudioSource is not null)
             bgMusicAudioSource.Volume = currentBgVolume;
-        isMuted = false;
-        UpdSoundState();
+        SetMuted(false);
     }
 
     /// <summary>Clears the music source's own mute flag.</summary>
@@ -79,9 +36,9 @@ public sealed class MusicAudioSystem : Component, IAudioSystem
     }
 
     /// <summary>Starts the clip from its beginning on the music source; ignored while muted.</summary>
-    public void PlayBgMusic(AudioClip? clip, float volume, bool loop, bool ignorePause)
+    public override void PlayBgMusic(AudioClip? clip, float volume, bool loop, bool ignorePause)
     {
-        if (isMuted || bgMusicAudioSource is null)
+        if (IsMuted || bgMusicAudioSource is null)
             return;
         bgMusicAudioSource.Clip = clip;
         bgMusicAudioSource.Volume = volume;
@@ -89,7 +46,7 @@ public sealed class MusicAudioSystem : Component, IAudioSystem
         bgMusicAudioSource.Play();
     }
 
-    public void PlaySound(AudioClip? clip, float volume, bool loop, bool ignorePause) { }
+    public override void PlaySound(AudioClip? clip, float volume, bool loop, bool ignorePause) { }
 
     protected override void Awake()
     {
@@ -99,9 +56,9 @@ public sealed class MusicAudioSystem : Component, IAudioSystem
         currentBgVolume = bgMusicAudioSource.Volume;
     }
 
-    private void UpdSoundState()
+    protected override void UpdSoundState()
     {
-        if (isMuted)
+        if (IsMuted)
         {
             Log.Info("Музыка выключена");
             OnAudioSourceMuted?.Invoke();

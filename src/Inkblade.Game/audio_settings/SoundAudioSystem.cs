@@ -1,72 +1,26 @@
 using Inkblade.Engine.Audio;
-using Inkblade.Engine.Core;
 
 namespace Inkblade.Game.AudioSettings;
 
 /// <summary>
-/// Plays the short effects, each as a one-shot on one source so they overlap. The user's mute and a
-/// muffle imposed by other systems are kept apart: a muffle never overrides the user, and lifting it
-/// never lifts the user's mute.
+/// Plays the short effects, each as a one-shot on one source so they overlap.
 /// </summary>
-public sealed class SoundAudioSystem : Component, IAudioSystem
+public sealed class SoundAudioSystem : AudioSystemBase
 {
     public AudioSource? soundAudioSource;
 
-    private bool isMuted;
+    protected override (string Muffled, string Unmuffled) MuffleLines => ("Звук заглушен", "Звук разглушен");
 
-    public bool IsMuffle { get; private set; }
-
-    public bool IsMuted => isMuted;
-
-    public Action? OnAudioSourceMuted { get; set; }
-
-    public Action? OnAudioSourceUnmuted { get; set; }
-
-    public void Mute()
-    {
-        isMuted = true;
-        UpdSoundState();
-    }
-
-    /// <summary>Lifts the mute; a muffle stays recorded.</summary>
-    public void Unmute()
-    {
-        isMuted = false;
-        UpdSoundState();
-    }
-
-    public void Muffle()
-    {
-        if (isMuted || IsMuffle)
-            return;
-        Log.Info("Звук заглушен");
-        IsMuffle = true;
-        isMuted = true;
-        UpdSoundState();
-    }
-
-    public void UnMuffle()
-    {
-        if (!isMuted || !IsMuffle)
-            return;
-        Log.Info("Звук разглушен");
-        IsMuffle = false;
-        isMuted = false;
-        UpdSoundState();
-    }
-
-    public void MuteVolume()
+    public override void MuteVolume()
     {
         Engine.Audio.Listener.Volume = 0f;
-        isMuted = true;
-        UpdSoundState();
+        SetMuted(true);
     }
 
-    public void UnmuteVolume()
+    public override void UnmuteVolume()
     {
         Engine.Audio.Listener.Volume = 1f;
-        isMuted = false;
-        UpdSoundState();
+        SetMuted(false);
     }
 
     /// <summary>Silences the whole output without changing the mute state.</summary>
@@ -74,9 +28,9 @@ public sealed class SoundAudioSystem : Component, IAudioSystem
 
     public void UnmuteVolumeSoundSource() => Engine.Audio.Listener.Volume = 1f;
 
-    public void PlaySound(AudioClip? clip, float volume, bool loop, bool ignorePause)
+    public override void PlaySound(AudioClip? clip, float volume, bool loop, bool ignorePause)
     {
-        if (isMuted || soundAudioSource is null)
+        if (IsMuted || soundAudioSource is null)
             return;
         soundAudioSource.Clip = clip;
         soundAudioSource.Volume = volume;
@@ -85,11 +39,11 @@ public sealed class SoundAudioSystem : Component, IAudioSystem
         soundAudioSource.PlayOneShot(clip);
     }
 
-    public void PlayBgMusic(AudioClip? clip, float volume, bool loop, bool ignorePause) { }
+    public override void PlayBgMusic(AudioClip? clip, float volume, bool loop, bool ignorePause) { }
 
-    private void UpdSoundState()
+    protected override void UpdSoundState()
     {
-        if (isMuted)
+        if (IsMuted)
         {
             Log.Info("Звук выключен");
             OnAudioSourceMuted?.Invoke();

@@ -16,7 +16,7 @@ namespace Inkblade.Game.Combat;
 /// </summary>
 public sealed class Hero : Behaviour
 {
-    public const string FallDieMethod = nameof(Die);
+    private const string FallDieMethod = nameof(Die);
     public const float FallSpeed = -3f;
     public const float FallDieDelay = 1.5f;
     public const float GroundProbeAhead = 0.5f;
@@ -44,6 +44,7 @@ public sealed class Hero : Behaviour
     public float bodyHeight = 0.6f;
 
     private readonly List<Collider> touching = [];
+    private Vector3 lastGrounded;
     private Vector3 startMouse;
     private Vector3 moveVec;
     private float fallSpeed;
@@ -80,6 +81,7 @@ public sealed class Hero : Behaviour
         this.Inject();
         defaultRot = Transform.Rotation;
         quaternionRot = defaultRot;
+        lastGrounded = Transform.Position;
         fallTimeDelay = defFallTimeDelay;
         if (levelStarter is not null)
             levelStarter.LevelStarted += LevelStarter_LevelStarted;
@@ -87,6 +89,8 @@ public sealed class Hero : Behaviour
             heroHP.DieAction += HeroHP_DieAction;
         if (levelCameraController is not null)
             levelCameraController.LevelCameraFinishAction += LevelCameraController_LevelCameraFinishAction;
+        if (looseController is not null)
+            looseController.OnResumed += GameLooseController_OnResumed;
     }
 
     protected override void OnDestroy()
@@ -97,6 +101,8 @@ public sealed class Hero : Behaviour
             heroHP.DieAction -= HeroHP_DieAction;
         if (levelCameraController is not null)
             levelCameraController.LevelCameraFinishAction -= LevelCameraController_LevelCameraFinishAction;
+        if (looseController is not null)
+            looseController.OnResumed -= GameLooseController_OnResumed;
     }
 
     protected override void Update()
@@ -134,10 +140,15 @@ public sealed class Hero : Behaviour
                 fallTimeDelay = defFallTimeDelay;
             }
         }
-        else if (fallingCheckTimeStart)
+        else
         {
-            fallingCheckTimeStart = false;
-            fallTimeDelay = defFallTimeDelay;
+            if (!isFalling)
+                lastGrounded = position;
+            if (fallingCheckTimeStart)
+            {
+                fallingCheckTimeStart = false;
+                fallTimeDelay = defFallTimeDelay;
+            }
         }
 
         var dt = Time.FixedDeltaTime;
@@ -159,6 +170,28 @@ public sealed class Hero : Behaviour
     private void LevelCameraController_LevelCameraFinishAction() => gameIsStarted = true;
 
     private void HeroHP_DieAction() => Die();
+
+    /// <summary>A paid resume takes the death back: full health, standing where the ground last held it.</summary>
+    private void GameLooseController_OnResumed()
+    {
+        if (!isDie && !isFalling)
+            return;
+        CancelInvoke(FallDieMethod);
+        if (isFalling)
+            Transform.Position = lastGrounded;
+        isDie = false;
+        isFalling = false;
+        fallSpeed = 0f;
+        fallingCheckTimeStart = false;
+        fallTimeDelay = defFallTimeDelay;
+        moveVec = Vector3.Zero;
+        animator?.SetBool("isDie", false);
+        animator?.SetBool("isFall", false);
+        animator?.SetBool("isRun", false);
+        if (heroHP is not null)
+            heroHP.Hp = heroHP.maxHp;
+        Enabled = true;
+    }
 
     private void Steer()
     {

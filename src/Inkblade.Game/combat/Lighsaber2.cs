@@ -28,14 +28,20 @@ public sealed class Lighsaber2 : Component
 
     public float ForceAppliedToCut { get => _forceAppliedToCut; set => _forceAppliedToCut = value; }
 
+    /// <summary>Where the tip marker goes, in the weapon's space, when the blade starts.</summary>
+    public Vector3 TipLocalPosition { get; set; } = TipPosition;
+
+    /// <summary>Where the base marker goes, in the weapon's space, when the blade starts.</summary>
+    public Vector3 BaseLocalPosition { get; set; } = BasePosition;
+
     public SceneObject? Tip => _tip;
 
     public SceneObject? Base => _base;
 
     protected override void Start()
     {
-        _tip = Marker("Tip", TipPosition);
-        _base = Marker("Base", BasePosition);
+        _tip = Marker("Tip", TipLocalPosition);
+        _base = Marker("Base", BaseLocalPosition);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Physics;
@@ -69,10 +70,14 @@ public sealed class WeaponSlotSetter : Component, IColor
             return;
         }
         var weapon = Transform.GetChild(0).GetChild(0).SceneObject;
-        if (weapon.GetComponent<MeshCollider>() is not { } collider || weapon.GetComponent<MeshFilter>()?.Mesh is not { } mesh
-            || WeaponHull.FromMesh(mesh) is not { VertexCount: >= 4 } hull)
+        if (weapon.GetComponent<MeshCollider>() is not { } collider)
         {
             Log.Warning($"WeaponSlotSetter: the drawing '{weapon.Name}' has no mesh collider; it is left as it is.");
+            return;
+        }
+        if (weapon.GetComponent<MeshFilter>()?.Mesh is not { } mesh || WeaponHull.FromMesh(mesh) is not { VertexCount: >= 4 } hull)
+        {
+            Log.Warning($"WeaponSlotSetter: the drawing '{weapon.Name}' has no shape to hold; it is left as it is.");
             return;
         }
         newWeaponGO = weapon;
@@ -82,7 +87,12 @@ public sealed class WeaponSlotSetter : Component, IColor
         body.IsKinematic = true;
         weapon.Tag = WeaponTag;
         weapon.Layer = Engine.Layers.NameToLayer(GameLayers.WeaponName);
-        weapon.AddComponent<Lighsaber2>();
+        var blade = weapon.GetComponent<Lighsaber2>() ?? weapon.AddComponent<Lighsaber2>();
+        // The blade runs along the drawing, from its end nearest the grip to its far end: fixed markers
+        // would sweep a plane beside a drawing of another size or place.
+        var grip = weapon.Transform.InverseTransformPoint(Transform.GetChild(0).Position);
+        blade.BaseLocalPosition = Extreme(hull, grip, farthest: false);
+        blade.TipLocalPosition = Extreme(hull, grip, farthest: true);
         collider.SharedMesh = hull;
         collider.Convex = true;
         collider.IsTrigger = true;
@@ -92,5 +102,20 @@ public sealed class WeaponSlotSetter : Component, IColor
             materialColorChanger.AddRender(renderer);
             materialColorChanger.ChangeColor();
         }
+    }
+
+    /// <summary>The hull point nearest to or farthest from <paramref name="grip"/> in the drawing's plane, at the grip's depth.</summary>
+    private static Vector3 Extreme(Mesh hull, Vector3 grip, bool farthest)
+    {
+        var best = Vector3.Zero;
+        var bestDistance = farthest ? float.NegativeInfinity : float.PositiveInfinity;
+        foreach (var point in hull.Vertices)
+        {
+            var flat = point with { Z = grip.Z };
+            var distance = Vector3.DistanceSquared(flat, grip);
+            if (farthest ? distance > bestDistance : distance < bestDistance)
+                (best, bestDistance) = (flat, distance);
+        }
+        return best;
     }
 }

@@ -70,12 +70,6 @@ public static class CoinTemplate
         return spot;
     }
 
-    /// <summary>Coins meet only what may collect them: never each other, the blade, enemies, bullets or debris.</summary>
-    public static void SetLayerCollisions(PhysicsWorld physics)
-    {
-        foreach (var layer in (ReadOnlySpan<int>)[GameLayers.Coin, GameLayers.Weapon, GameLayers.Enemy, GameLayers.Bullet, GameLayers.Debris])
-            physics.IgnoreLayerCollision(GameLayers.Coin, layer);
-    }
 
     private static TriggerEnter3D Zone(SceneObject coin, string name, float radius, Vector3 centre)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Game.Combat;
 
@@ -9,7 +10,12 @@ internal static class Crates
     public static void MakeSliceable(SceneObject crate)
     {
         crate.Tag = Lighsaber2.SliceableTag;
-        // Halves that fall and roll read as a cut crate; floating ones would not.
-        crate.AddComponent<Sliceable>().UseGravity = true;
+        var sliceable = crate.AddComponent<Sliceable>();
+        // Halves that jump apart, fall and roll read as a cut crate; the defaults barely part them.
+        sliceable.UseGravity = true;
+        sliceable.positiveMinRandomForceVec = new Vector3(-1.5f, 2.5f, -1.5f);
+        sliceable.positiveMaxRandomForceVec = new Vector3(1.5f, 4f, 1.5f);
+        sliceable.negativeMassModifer = 3f;
+        sliceable.soundsQueue = GameSounds.AddQueue(crate, GameSounds.Slice);
     }
 }

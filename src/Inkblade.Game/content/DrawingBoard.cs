@@ -20,7 +20,7 @@ internal static class DrawingBoard
     public const float PixelSize = 0.25f;
 
     /// <summary>The finished blade's size against the drawing.</summary>
-    public const float BladeScale = 0.3f;
+    public const float BladeScale = 0.4f;
 
     /// <summary>The board's camera, out of sight of the world's.</summary>
     public static readonly Vector3 CameraPosition = new(0f, -200f, -14f);

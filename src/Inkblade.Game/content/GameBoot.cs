@@ -13,9 +13,7 @@ public static class GameBoot
     {
         engine.UseSafePrefsSettings(settings.Secrets.SafePrefs);
         GameLayers.Define(engine.Layers);
-        HeroLayers.SetCollisions(engine.Physics);
-        CoinTemplate.SetLayerCollisions(engine.Physics);
-        CombatCollisions.Install(engine.Physics);
+        GameLayers.SetCollisions(engine.Physics);
         GameSounds.Prepare();
         BalanceTable.Register(engine.Resources);
         var levels = settings.LevelsDirectory is { } folder ? LevelLibrary.FromFolder(folder) : LevelLibrary.Shipped();

@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Physics;
 
 namespace Inkblade.Game.Content;
 
@@ -22,5 +23,24 @@ public static class GameLayers
         layers.Define(Bullet, "Bullet");
         layers.Define(Coin, "Coin");
         layers.Define(Debris, "Debris");
+    }
+
+    /// <summary>Which layers pass through which.</summary>
+    public static void SetCollisions(PhysicsWorld physics)
+    {
+        // The blade in the hero's hand overlaps the hero's own body all the time.
+        physics.IgnoreLayerCollision(Weapon, Hero);
+        // Enemies' own shots, and bullets among themselves, pass through.
+        physics.IgnoreLayerCollision(Bullet, Enemy);
+        physics.IgnoreLayerCollision(Bullet, Bullet);
+        physics.IgnoreLayerCollision(Bullet, Coin);
+        physics.IgnoreLayerCollision(Bullet, Debris);
+        // Cut pieces and a dead enemy's parts tumble on the ground and on each other, and are in nobody's way.
+        physics.IgnoreLayerCollision(Debris, Enemy);
+        physics.IgnoreLayerCollision(Debris, Hero);
+        physics.IgnoreLayerCollision(Debris, Coin);
+        // Coins meet only the hero's zones and the ground.
+        foreach (var layer in (ReadOnlySpan<int>)[Coin, Weapon, Enemy])
+            physics.IgnoreLayerCollision(Coin, layer);
     }
 }

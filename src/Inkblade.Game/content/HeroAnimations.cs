@@ -13,7 +13,7 @@ internal static class HeroAnimations
     public const int Model = 0, LegLeft = 1, LegRight = 2, ArmLeft = 3, ArmRight = 4;
 
     /// <summary>How far the sword arm is raised forward at rest, in degrees.</summary>
-    public const float SwordArmRaise = -60f;
+    public const float SwordArmRaise = -35f;
 
     public const float StrideSpeed = 11f;
     public const float DieTime = 0.45f;
@@ -43,6 +43,9 @@ internal static class HeroAnimations
         controller.AddTransition(run, fall).When("isFall", AnimatorConditionMode.If);
         controller.AddTransition(idle, run).When("isRun", AnimatorConditionMode.If);
         controller.AddTransition(run, idle).When("isRun", AnimatorConditionMode.IfNot);
+        // A resume stands the hero up again.
+        controller.AddTransition(die, idle).When("isDie", AnimatorConditionMode.IfNot);
+        controller.AddTransition(fall, idle).When("isFall", AnimatorConditionMode.IfNot);
         return controller;
     }
 
@@ -64,8 +67,8 @@ internal static class HeroAnimations
         bones[LegLeft].LocalRotation = Rotations.Euler(35f * stride, 0f, 0f);
         bones[LegRight].LocalRotation = Rotations.Euler(-35f * stride, 0f, 0f);
         bones[ArmLeft].LocalRotation = Rotations.Euler(-30f * stride, 0f, -6f);
-        // The sword arm swings across in time with the stride: the blade sweeps what is in front.
-        bones[ArmRight].LocalRotation = Rotations.Euler(SwordArmRaise, 0f, 18f * stride);
+        // The sword arm swings from side to side in time with the stride: the upright blade sweeps what is in front.
+        bones[ArmRight].LocalRotation = Rotations.Euler(SwordArmRaise, 20f * stride, 0f);
     }
 
     private static void Fall(Animator animator, float time)

@@ -21,6 +21,7 @@ internal static class HeroTemplate
     public const float Speed = 4f;
     public const float Height = 1.9f;
     public const float Radius = 0.35f;
+    public const float HitVolume = 0.8f;
 
     public static SceneObject Build()
     {
@@ -39,6 +40,11 @@ internal static class HeroTemplate
         var health = hero.AddComponent<HeroHP>();
         health.hitDetector = hits;
         health.maxHp = MaxHp;
+        var hitSound = hero.AddComponent<HeroHitSound>();
+        hitSound.hitDetector = hits;
+        hitSound.heroHP = health;
+        hitSound.soundsQueue = GameSounds.AddQueue(hero, GameSounds.HeroHit);
+        hitSound.volume = HitVolume;
 
         var animator = hero.AddComponent<Animator>();
         animator.Bones = figure.Bones;
@@ -56,8 +62,8 @@ internal static class HeroTemplate
 
         var slot = new SceneObject("WeaponSlot") { Layer = hero.Layer };
         slot.Transform.SetParent(figure.Hand, worldPositionStays: false);
-        // Undoes the arm's forward raise so the blade stands up, leaning a little forward.
-        slot.Transform.LocalRotation = Rotations.Euler(-HeroAnimations.SwordArmRaise + 20f, 0f, 0f);
+        // Undoes the arm's forward raise so the blade stands up, leaning forward; held low, it reaches down to crates.
+        slot.Transform.LocalRotation = Rotations.Euler(-HeroAnimations.SwordArmRaise + 25f, 0f, 0f);
         var tint = slot.AddComponent<MaterialColorChanger>();
         tint.render = [];
         slot.AddComponent<WeaponSlotSetter>().materialColorChanger = tint;

@@ -35,6 +35,22 @@ public class MeshSlicerTests
     }
 
     [Fact]
+    public void Without_filling_the_cut_a_cut_cube_gives_two_open_pieces_with_no_faces_in_the_plane()
+    {
+        var plane = new Plane(Vector3.UnitX, 0f);
+        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), plane, out var closed));
+        _slicer.FillCut = false;
+        Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), plane, out var open));
+        Assert.True(open.Positive.Triangles.Length < closed.Positive.Triangles.Length);
+        foreach (var piece in new[] { open.Positive, open.Negative })
+        {
+            Assert.NotEmpty(piece.Triangles);
+            for (var t = 0; t < piece.Triangles.Length; t += 3)
+                Assert.False(Enumerable.Range(0, 3).All(k => MathF.Abs(piece.Vertices[piece.Triangles[t + k]].X) < Tolerance));
+        }
+    }
+
+    [Fact]
     public void The_positive_piece_is_the_side_the_normal_points_to()
     {
         Assert.True(_slicer.TrySlice(MeshPrimitives.Box(Vector3.One), new Plane(Vector3.UnitY, -0.3f), out var slice));

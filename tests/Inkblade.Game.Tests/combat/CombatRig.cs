@@ -17,7 +17,7 @@ internal sealed class CombatRig
     public CombatRig(float floorSize = 30f)
     {
         GameLayers.Define(Engine.Layers);
-        CombatCollisions.Install(Engine.Physics);
+        GameLayers.SetCollisions(Engine.Physics);
         Engine.Log.AddSink(Log);
         Scene.CreateObject("PoolManager").AddComponent<PoolManager>();
         Level = Scene.CreateObject("Level1");

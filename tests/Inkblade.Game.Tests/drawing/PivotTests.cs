@@ -25,7 +25,7 @@ public class PivotTests
         Assert.Equal([new Vector2(4, 3)], data.RightestTouchIndex);
         Assert.Equal([new Vector2(4, 3)], data.UpestTouchIndex);
         Assert.Equal([new Vector2(3, 2)], data.DownestTouchIndex);
-        Assert.Equal(9999, data.StartPointIndex);
+        Assert.Equal((9999, 9999), (data.StartPointColumn, data.StartPointRow));
         Assert.True(_log.Contains("9999 9999 -9999"));
     }
 
@@ -42,7 +42,8 @@ public class PivotTests
         grid[9, 2] = 1;
         var data = Define(grid);
 
-        Assert.Equal((7 + 4) / 2, data.StartPointIndex);
+        // The dot's own corner, column by column and row by row: the drawing is held where it began.
+        Assert.Equal((7, 4), (data.StartPointColumn, data.StartPointRow));
         Assert.Equal((1, 3, 11, 9), (data.LeftestIndex, data.RightestIndex, data.UpestIndex, data.DownestIndex));
         Assert.True(_log.Contains("4 7 9"));
     }
@@ -71,12 +72,13 @@ public class PivotTests
 
     public static TheoryData<PivotPosition, float, float> Rules => new()
     {
-        // s = 0.5; the painted box spans columns 1..2 and rows 1..3 of the grid below; the start dot is at 5.
+        // s = 0.5; the painted box spans columns 1..2 and rows 1..3 of the grid below; the start dot's
+        // cells reach down to column 6 and row 4.
         { PivotPosition.UpperLeft, 0.5f * 1 - 0.25f, 0.5f * 4 - 0.25f },
         { PivotPosition.UpperRight, 0.5f * 3 - 0.25f, 0.5f * 4 - 0.25f },
         { PivotPosition.LowerLeft, 0.5f * 1 - 0.25f, 0.5f * 1 - 0.25f },
         { PivotPosition.LowerRight, 0.5f * 3 - 0.25f, 0.5f * 1 - 0.25f },
-        { PivotPosition.StartPoint, 0.5f * 5 - 0.25f, 0.5f * 5 - 0.25f },
+        { PivotPosition.StartPoint, 0.5f * 6 - 0.25f, 0.5f * 4 - 0.25f },
         { PivotPosition.TouchingUp, 0.5f * 2 - 0.25f, 0.5f * 4 - 0.25f },   // the one upper cell [3, 1]
         { PivotPosition.TouchingDown, 0.5f * 2 - 0.25f, 0.5f * 1 - 0.25f }, // the one lower cell [1, 2]
     };
@@ -115,7 +117,7 @@ public class PivotTests
         var mesh = scene.CreateObject("Mesh");
         var displayer = scene.CreateObject("Borders").AddComponent<BorderDisplayer>();
         var pivot = displayer.SetPivot(new BorderDisplayerData { PivotPosition = PivotPosition.TouchingLeft, PivotsData = Define(grid), PixelScale = 1f, SpawnedMesh = mesh });
-        AssertNear(new Vector3(2.5f, 2.5f, 0f), pivot.Transform.Position);
+        AssertNear(new Vector3(3.5f, 1.5f, 0f), pivot.Transform.Position);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

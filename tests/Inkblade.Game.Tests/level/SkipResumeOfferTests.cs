@@ -48,7 +48,7 @@ public class SkipResumeOfferTests
         _game.Step(10);
         Lose();
         Assert.True(LooseView.skipBtn!.SceneObject.ActiveInHierarchy);
-        Assert.False(Offer.IsShown); // nobody here could take the loss back
+        Assert.True(Offer.IsShown); // the hero can be stood up again
 
         Press(Key.S);
         Assert.Equal(1, skips);

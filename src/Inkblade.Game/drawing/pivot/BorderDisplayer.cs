@@ -43,7 +43,7 @@ public sealed class BorderDisplayer : Component
         PivotPosition.TouchingRight => PickTouching(p.RightestTouchIndex, p),
         PivotPosition.TouchingUp => PickTouching(p.UpestTouchIndex, p),
         PivotPosition.TouchingDown => PickTouching(p.DownestTouchIndex, p),
-        PivotPosition.StartPoint => (p.StartPointIndex, p.StartPointIndex),
+        PivotPosition.StartPoint => (p.StartPointColumn, p.StartPointRow),
         _ => throw new ArgumentOutOfRangeException(nameof(rule), rule, "This rule makes no pivot object."),
     };
 
@@ -51,7 +51,7 @@ public sealed class BorderDisplayer : Component
     private (int X, int Y) PickTouching(IReadOnlyList<Vector2> points, PivotsData p)
     {
         if (points.Count == 0)
-            return (p.StartPointIndex, p.StartPointIndex);
+            return (p.StartPointColumn, p.StartPointRow);
         var point = points[Random.Range(0, points.Count)];
         return ((int)point.X, (int)point.Y);
     }

@@ -20,8 +20,11 @@ public sealed class PivotsData
     /// <summary>Smallest painted row.</summary>
     public int DownestIndex { get; init; }
 
-    /// <summary>(smallest start-point column + smallest start-point row) / 2.</summary>
-    public int StartPointIndex { get; init; }
+    /// <summary>Smallest start-point column (9999 without a start dot).</summary>
+    public int StartPointColumn { get; init; }
+
+    /// <summary>Smallest start-point row (9999 without a start dot).</summary>
+    public int StartPointRow { get; init; }
 
     public IReadOnlyList<Vector2> LeftestTouchIndex { get; init; } = [];
 
