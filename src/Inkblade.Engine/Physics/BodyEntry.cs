@@ -7,6 +7,8 @@ namespace Inkblade.Engine.Physics;
 /// <summary>
 /// The world's record of one body: the object that carries it, its rigid body component (none for
 /// a static collider's own body), the simulated body and the colliders that make up its shape.
+/// While its component is inactive the entry is parked: the body stays in the simulation, static and
+/// without shapes, so taking the object out of a pool again builds nothing new.
 /// </summary>
 internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigidBody body)
 {
@@ -39,7 +41,16 @@ internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigi
     /// <summary>Anything about the body may differ from the last step: it is awake, or the world moved it.</summary>
     public bool Changing => Moved || Body.IsActive;
 
+    /// <summary>The simulated body is gone for good.</summary>
     public bool Removed { get; set; }
+
+    /// <summary>Kept for its component's return, out of the simulation's way.</summary>
+    public bool Parked { get; set; }
+
+    /// <summary>In the world's list of bodies to step; a parked or removed entry leaves it at the next step.</summary>
+    public bool Listed { get; set; }
+
+    public bool Live => !Removed && !Parked;
 
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 }

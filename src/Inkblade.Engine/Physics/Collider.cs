@@ -6,7 +6,8 @@ namespace Inkblade.Engine.Physics;
 /// The physical shape of an object. Under a <see cref="Rigidbody"/> (on this object or a parent)
 /// it is part of that body; without one it is static. A trigger reports contacts without pushing
 /// anything. The world's body handles live in the world, never here, so a copy of the object
-/// starts with no body of its own until it wakes in a scene.
+/// starts with no body of its own until it wakes in a scene. A disabled collider keeps its built
+/// shape in the world until it is enabled again (rebuilt only if its settings changed) or destroyed.
 /// </summary>
 public abstract class Collider : Behaviour
 {
@@ -32,6 +33,8 @@ public abstract class Collider : Behaviour
     protected sealed override void OnEnable() => Engine.Physics.Add(this);
 
     protected sealed override void OnDisable() => SceneObject.HomeEngine?.Physics.Remove(this);
+
+    protected sealed override void OnDestroy() => SceneObject.HomeEngine?.Physics.Release(this);
 
     /// <summary>Tells the world to rebuild the shape before the next step.</summary>
     protected void Changed()

@@ -4,10 +4,14 @@ using Jitter2.LinearMath;
 
 namespace Inkblade.Engine.Physics;
 
-/// <summary>The world's record of one enabled collider: the body it is part of and its simulated shapes.</summary>
+/// <summary>
+/// The world's record of one enabled collider: the body it is part of and its simulated shapes. A
+/// disabled collider's entry is kept with its shapes, off every body, until it is enabled again or destroyed.
+/// </summary>
 internal sealed class ColliderEntry(int id, Collider collider)
 {
-    public int Id { get; } = id;
+    /// <summary>Renewed each time the collider is enabled: the order of contacts and query results goes by it.</summary>
+    public int Id { get; set; } = id;
 
     public Collider Collider { get; } = collider;
 
@@ -18,6 +22,12 @@ internal sealed class ColliderEntry(int id, Collider collider)
     public BodyEntry? StaticBody { get; set; }
 
     public List<RigidBodyShape> Shapes { get; } = [];
+
+    /// <summary>Where each shape sat in its body's frame as built, before the body's centre of mass shifted it.</summary>
+    public List<JVector> Placements { get; } = [];
+
+    /// <summary>What <see cref="Shapes"/> were built from; shapes built for an equal key are reused.</summary>
+    public ShapeKey Key { get; set; }
 
     /// <summary>Look again at which body owns it and how it sits there.</summary>
     public bool Dirty { get; set; } = true;

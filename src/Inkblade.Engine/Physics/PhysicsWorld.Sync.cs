@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace Inkblade.Engine.Physics;
 
@@ -13,7 +14,13 @@ public sealed partial class PhysicsWorld
 
     private static readonly PhysicMaterial DefaultMaterial = new("Default");
 
-    private static readonly Predicate<BodyEntry> IsRemoved = static entry => entry.Removed;
+    private static readonly Predicate<BodyEntry> Unlist = static entry =>
+    {
+        if (entry.Live)
+            return false;
+        entry.Listed = false;
+        return true;
+    };
 
     private void Prepare(float deltaTime)
     {
@@ -21,7 +28,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _entries.Count; i++)
         {
             var entry = _entries[i];
-            if (entry.Removed)
+            if (!entry.Live)
                 continue;
             entry.Moved = false;
             var version = entry.Transform.Version;
@@ -35,7 +42,7 @@ public sealed partial class PhysicsWorld
         }
         if (_entriesRemoved)
         {
-            _entries.RemoveAll(IsRemoved);
+            _entries.RemoveAll(Unlist);
             _entriesRemoved = false;
         }
         PrepareJoints(deltaTime);
@@ -60,12 +67,15 @@ public sealed partial class PhysicsWorld
                 continue;
             entry.Version = version;
             var rigidbody = FindBody(collider.Transform);
-            var owner = rigidbody is null ? entry.StaticBody ?? CreateStaticBody(entry) : _bodies[rigidbody];
+            var owner = rigidbody is null ? StaticBodyOf(entry) : _bodies[rigidbody];
             if (owner != entry.Owner)
             {
-                Detach(entry);
-                if (rigidbody is null)
-                    entry.StaticBody = owner;
+                TakeOff(entry);
+                if (rigidbody is not null && entry.StaticBody is not null)
+                {
+                    RemoveBody(entry.StaticBody);
+                    entry.StaticBody = null;
+                }
                 entry.Owner = owner;
                 entry.Rigidbody = rigidbody;
                 owner.Colliders.Add(entry);
@@ -90,12 +100,20 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
-    private BodyEntry CreateStaticBody(ColliderEntry collider)
+    /// <summary>The collider's own static body: the one kept for it, or a new one.</summary>
+    private BodyEntry StaticBodyOf(ColliderEntry collider)
     {
+        if (collider.StaticBody is { } kept)
+        {
+            if (kept.Parked)
+                Unpark(kept);
+            return kept;
+        }
         var body = Simulation.CreateRigidBody();
         body.MotionType = MotionType.Static;
         var entry = new BodyEntry(collider.Collider.Transform, null, body);
-        _entries.Add(entry);
+        List(entry);
+        collider.StaticBody = entry;
         return entry;
     }
 
@@ -104,8 +122,9 @@ public sealed partial class PhysicsWorld
     {
         var body = entry.Body;
         foreach (var collider in entry.Colliders)
-            ForgetShapes(collider);
-        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            TakeShapesOff(collider, body);
+        if (body.Shapes.Count > 0)
+            body.ClearShapes(MassInertiaUpdateMode.Preserve);
 
         var transform = entry.Transform;
         entry.Scale = transform.LossyScale;
@@ -119,7 +138,7 @@ public sealed partial class PhysicsWorld
             collider.IsTrigger = collider.Collider.IsTrigger;
             collider.RelativeVersion = collider.Collider.Transform.VersionBelow(transform);
             var toBody = collider.Collider.Transform.LocalToWorldMatrix * worldToBody;
-            if (!TryBuild(collider, toBody, onStatic, out var shapeMass, out var shapeCenter))
+            if (!TryBuild(collider, transform, toBody, onStatic, out var shapeMass, out var shapeCenter))
                 continue;
             if (collider.IsTrigger)
             {
@@ -145,21 +164,39 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Builds one collider's shapes with their mass at unit density (none on a static body). A shape
-    /// without volume (a flat hull, a box scaled to nothing) is left out with a warning, so one bad
-    /// collider never stops the world.
+    /// Builds one collider's shapes with their mass at unit density (none on a static body), or takes
+    /// the ones it has when nothing they were built from changed. A shape without volume (a flat hull,
+    /// a box scaled to nothing) is left out with a warning, so one bad collider never stops the world.
     /// </summary>
-    private bool TryBuild(ColliderEntry collider, in Matrix4x4 toBody, bool onStatic, out float mass, out Vector3 center)
+    private bool TryBuild(ColliderEntry collider, Transform body, in Matrix4x4 toBody, bool onStatic, out float mass, out Vector3 center)
     {
         mass = 0f;
         center = Vector3.Zero;
+        var shapes = collider.Shapes;
         try
         {
-            ShapeFactory.Build(collider, toBody, onStatic, collider.Shapes);
+            var key = ShapeKey.Of(collider.Collider, body, onStatic);
+            if (key == collider.Key && Detached(shapes))
+            {
+                // Back where they were built, before the body's centre of mass moved them.
+                for (var i = 0; i < shapes.Count; i++)
+                {
+                    if (shapes[i] is TransformedShape placed)
+                        placed.Translation = collider.Placements[i];
+                }
+            }
+            else
+            {
+                ForgetShapes(collider);
+                ShapeFactory.Build(collider, toBody, onStatic, shapes);
+                foreach (var shape in shapes)
+                    collider.Placements.Add(shape is TransformedShape placed ? placed.Translation : default);
+                collider.Key = key;
+            }
             if (onStatic || collider.Collider.IsTrigger)
                 return true;
             var weighted = Vector3.Zero;
-            foreach (var shape in collider.Shapes)
+            foreach (var shape in shapes)
             {
                 shape.CalculateMassInertia(out _, out var shapeCenter, out var shapeMass);
                 if (!(shapeMass > 0f) || !float.IsFinite(shapeMass))
@@ -172,16 +209,27 @@ public sealed partial class PhysicsWorld
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or NotSupportedException)
         {
-            collider.Shapes.Clear();
+            ForgetShapes(collider);
             mass = 0f;
             _engine.Log.Warning($"The collider {collider.Collider} takes no part in the physics: {ex.Message}");
             return false;
         }
     }
 
+    private static bool Detached(List<RigidBodyShape> shapes)
+    {
+        if (shapes.Count == 0)
+            return false;
+        foreach (var shape in shapes)
+        {
+            if (shape.RigidBody is not null)
+                return false;
+        }
+        return true;
+    }
+
     private void AddShapes(BodyEntry entry, Vector3 centerOfMass, bool solid)
     {
-        _built.Clear();
         foreach (var collider in entry.Colliders)
         {
             if (collider.IsTrigger == solid)
@@ -191,11 +239,10 @@ public sealed partial class PhysicsWorld
                 if (shape is TransformedShape placed)
                     placed.Translation -= centerOfMass;
                 _shapes[shape] = collider;
-                _built.Add(shape);
+                // One by one: the list overload enumerates through an interface, which allocates.
+                entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             }
         }
-        if (_built.Count > 0)
-            entry.Body.AddShapes(_built, MassInertiaUpdateMode.Preserve);
     }
 
     private static void ApplySettings(BodyEntry entry, PhysicMaterial? material)
@@ -281,7 +328,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var entry in _entries)
         {
-            if (entry.Removed || entry.Rigidbody is null)
+            if (!entry.Live || entry.Rigidbody is null)
                 continue;
             var body = entry.Body;
             if (entry.MoveTarget is not null || entry.RotateTarget is not null)
@@ -306,24 +353,31 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Takes the collider's shapes off its body; a static collider's own body goes with them.</summary>
-    private void Detach(ColliderEntry entry)
+    /// <summary>Takes the collider's shapes off its body and out of the world's table; the collider keeps them.</summary>
+    private void TakeOff(ColliderEntry entry)
     {
-        var owner = entry.Owner;
-        if (owner is not null && !owner.Removed)
+        if (entry.Owner is { Removed: false } owner)
         {
-            foreach (var shape in entry.Shapes)
-                owner.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            TakeShapesOff(entry, owner.Body);
             owner.Colliders.Remove(entry);
             owner.ShapesDirty = true;
         }
-        ForgetShapes(entry);
-        if (entry.StaticBody is not null)
+        else
         {
-            RemoveBody(entry.StaticBody);
-            entry.StaticBody = null;
+            foreach (var shape in entry.Shapes)
+                _shapes.Remove(shape);
         }
         entry.Owner = null;
+    }
+
+    private void TakeShapesOff(ColliderEntry entry, JRigidBody body)
+    {
+        foreach (var shape in entry.Shapes)
+        {
+            _shapes.Remove(shape);
+            if (shape.RigidBody == body)
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
     }
 
     private void ForgetShapes(ColliderEntry entry)
@@ -331,6 +385,8 @@ public sealed partial class PhysicsWorld
         foreach (var shape in entry.Shapes)
             _shapes.Remove(shape);
         entry.Shapes.Clear();
+        entry.Placements.Clear();
+        entry.Key = default;
     }
 
     private void RemoveBody(BodyEntry entry)

@@ -12,6 +12,8 @@ namespace Inkblade.Engine.Physics;
 /// fixed step on the game's thread, and the queries against them. The simulated bodies live here,
 /// keyed by their components. Before each step, transforms moved by code move their bodies; after
 /// it, moving bodies write their placement back and the contact messages of the step go out.
+/// A deactivated or disabled component's body and shapes are kept aside and come back as they were,
+/// so pooled objects build nothing; destroying the component frees them.
 /// Queries answer against the world as the last step left it.
 /// </summary>
 public sealed partial class PhysicsWorld
@@ -31,7 +33,6 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyEntry> _entries = [];
     private readonly List<ColliderEntry> _colliderList = [];
     private readonly List<ColliderEntry> _triggers = [];
-    private readonly List<RigidBodyShape> _built = [];
     private int _nextColliderId;
     private bool _entriesRemoved;
     private bool _resolveAll;
@@ -75,6 +76,11 @@ public sealed partial class PhysicsWorld
 
     internal int ColliderCount => _colliders.Count;
 
+    /// <summary>Bodies and colliders kept for inactive components, and the bodies the simulation holds, for tests.</summary>
+    internal int KeptCount => _keptBodies.Count + _kept.Count;
+
+    internal int SimulatedBodyCount => _simulation?.RigidBodies.Count ?? 0;
+
     /// <summary>One step of <paramref name="deltaTime"/> seconds: sync, simulate, write back, contact messages.</summary>
     internal void Step(float deltaTime)
     {
@@ -95,19 +101,34 @@ public sealed partial class PhysicsWorld
     {
         if (_colliders.ContainsKey(collider))
             return;
-        var entry = new ColliderEntry(++_nextColliderId, collider);
+        if (_kept.Remove(collider, out var entry))
+            Revive(entry);
+        else
+            entry = new ColliderEntry(++_nextColliderId, collider);
         _colliders[collider] = entry;
         _colliderList.Add(entry);
     }
 
+    /// <summary>The collider left the simulation: disabled, its object deactivated, or on its way out.</summary>
     internal void Remove(Collider collider)
     {
         if (!_colliders.Remove(collider, out var entry))
             return;
         _colliderList.Remove(entry);
         _triggers.Remove(entry);
-        Detach(entry);
+        TakeOff(entry);
+        if (Keeps(collider))
+            Keep(entry);
+        else
+            Free(entry);
         _contacts.Forget(entry);
+    }
+
+    /// <summary>The collider is destroyed: what was kept for it goes.</summary>
+    internal void Release(Collider collider)
+    {
+        if (_kept.Remove(collider, out var entry))
+            Free(entry);
     }
 
     internal void ShapeChanged(Collider collider)
@@ -120,10 +141,16 @@ public sealed partial class PhysicsWorld
     {
         if (_bodies.ContainsKey(rigidbody))
             return;
-        var body = Simulation.CreateRigidBody();
-        var entry = new BodyEntry(rigidbody.Transform, rigidbody, body);
+        if (_keptBodies.Remove(rigidbody, out var entry))
+        {
+            Unpark(entry);
+        }
+        else
+        {
+            entry = new BodyEntry(rigidbody.Transform, rigidbody, Simulation.CreateRigidBody());
+            List(entry);
+        }
         _bodies[rigidbody] = entry;
-        _entries.Add(entry);
         _resolveAll = true;
         // Placed at once, so velocities set right after creation start from the right pose.
         Teleport(entry);
@@ -134,14 +161,29 @@ public sealed partial class PhysicsWorld
         if (!_bodies.Remove(rigidbody, out var entry))
             return;
         DropJoints(entry);
-        foreach (var collider in entry.Colliders)
+        // Colliders still enabled under it find their new body before the next step.
+        for (var i = entry.Colliders.Count - 1; i >= 0; i--)
         {
-            ForgetShapes(collider);
+            var collider = entry.Colliders[i];
+            TakeOff(collider);
             collider.Dirty = true;
         }
-        entry.Colliders.Clear();
-        RemoveBody(entry);
+        if (Keeps(rigidbody))
+        {
+            Park(entry);
+            _keptBodies[rigidbody] = entry;
+        }
+        else
+        {
+            RemoveBody(entry);
+        }
         _resolveAll = true;
+    }
+
+    internal void Release(Rigidbody rigidbody)
+    {
+        if (_keptBodies.Remove(rigidbody, out var entry))
+            RemoveBody(entry);
     }
 
     internal void SettingsChanged(Rigidbody rigidbody)

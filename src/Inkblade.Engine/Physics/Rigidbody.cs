@@ -7,7 +7,8 @@ namespace Inkblade.Engine.Physics;
 /// Makes an object a body of the physics world; every enabled collider on it and on its children
 /// (down to the next body) is part of it. A kinematic body is moved by code, not by forces; moved
 /// with <see cref="MovePosition"/> and <see cref="MoveRotation"/> it pushes dynamic bodies aside.
-/// Velocities live in the world's body, so they read zero while the object is not in a scene.
+/// Velocities live in the world's body, so they read zero while the object is not in a scene. While
+/// the object is inactive the world keeps its body aside; it comes back at rest where the object is.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -100,6 +101,8 @@ public sealed class Rigidbody : Component
     protected override void OnEnable() => Engine.Physics.Add(this);
 
     protected override void OnDisable() => World?.Remove(this);
+
+    protected override void OnDestroy() => World?.Release(this);
 
     private void Changed()
     {
