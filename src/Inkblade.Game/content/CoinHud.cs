@@ -48,6 +48,7 @@ internal static class CoinHud
         image.Sprite = disc;
         image.Color = Palette.BarFill;
         image.RaycastTarget = false;
+        indicator.AddComponent<IndicatorFlight>();
         indicator.AddComponent<PoolObject>().lifeTime = FloatingIndicatorSystemUI.FlightTime + 1f;
         return indicator;
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
-using Inkblade.Engine.Tweening;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Shell;
 
@@ -25,14 +24,12 @@ public sealed class FloatingIndicatorSystemUI : Behaviour
     /// <summary>Sends one indicator from a canvas point (reference units; z unused).</summary>
     public void Spawn(Vector3 position)
     {
-        var pools = PoolManager.Instance(Engine);
-        var indicator = pools?.GetObject(indicatorPoolKey, position, Quaternion.Identity);
-        var rect = indicator?.GetComponent<RectTransform>();
-        if (indicator is null || rect is null || finishMovePoint is null)
+        var indicator = PoolManager.Instance(Engine)?.GetObject(indicatorPoolKey, position, Quaternion.Identity);
+        var flight = indicator?.GetComponent<IndicatorFlight>();
+        if (indicator is null || flight is null || finishMovePoint is null)
             return;
         indicator.Transform.SetParent(Transform, worldPositionStays: true);
-        rect.CanvasPosition = new Vector2(position.X, position.Y);
-        rect.TweenCanvasPosition(finishMovePoint.CanvasPosition, FlightTime).OnComplete(() => pools!.ReturnObjectToQueue(indicator));
+        flight.Fly(new Vector2(position.X, position.Y), finishMovePoint.CanvasPosition, FlightTime);
     }
 
     /// <summary>Sends <paramref name="count"/> indicators, each from a random point within <see cref="spread"/> of the given one.</summary>
