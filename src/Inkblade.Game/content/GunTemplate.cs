@@ -22,6 +22,7 @@ internal static class GunTemplate
         shooter.spawnPoint = muzzle.Transform;
         shooter.bulletPrefab = BulletTemplate.Build(enemy.Kind);
         shooter.bulletPoolKey = BulletTemplate.PoolKey(enemy.Kind);
+        shooter.aimHeight = HeroTemplate.AimHeight;
         shooter.soundsQueue = GameSounds.AddQueue(muzzle, GameSounds.Shot);
 
         var flash = EnemyAssembly.Shape(muzzle, "Flash", MeshPrimitives.Sphere(0.14f, 8, 5, "Flash"), Vector3.Zero,
@@ -32,6 +33,14 @@ internal static class GunTemplate
         var visualiser = muzzle.AddComponent<ShootBulletVisualisators>();
         visualiser.bullletCreator = shooter;
         visualiser.impactObject = flash;
+        var glow = EnemyAssembly.Shape(muzzle, "Charge", MeshPrimitives.Sphere(0.12f, 8, 5, "Charge"), Vector3.Zero,
+            new Material("Charge", EnemyLooks.WindUp) { Lit = false });
+        glow.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        glow.SetActive(false);
+        var charge = muzzle.AddComponent<ShotCharge>();
+        charge.creator = shooter;
+        charge.glow = glow;
+        charge.chargeTime = EnemyKind.WindUp;
         var kick = muzzle.AddComponent<FireAnimation>();
         kick.bullletCreator = shooter;
         kick.animators = recoil;

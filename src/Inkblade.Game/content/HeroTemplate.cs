@@ -23,6 +23,9 @@ internal static class HeroTemplate
     public const float Radius = 0.35f;
     public const float HitVolume = 0.8f;
 
+    /// <summary>Where shots aim, above the feet: the chest, clear of a blade's guard held at the hip.</summary>
+    public const float AimHeight = 1.3f;
+
     public static SceneObject Build()
     {
         var hero = new SceneObject("Hero") { Tag = PlayerTag, Layer = GameLayers.Hero };

@@ -10,6 +10,9 @@ internal static class LevelFileChecks
     public const int MaxSteps = 3;
     public const float MaxSpeed = 20f;
     public const int MaxReward = 100;
+    public const float MaxDamage = 1000f;
+    public const float MinAttackDelay = 0.5f;
+    public const float MaxAttackDelay = 30f;
     public const int MinLinks = 2;
     public const int MaxLinks = 20;
 
@@ -113,6 +116,11 @@ internal static class LevelFileChecks
             Range(file, path + ".speed", speed, 0f, MaxSpeed);
         if (enemy.Reward is { } reward)
             Whole(file, path + ".reward", reward, 0, MaxReward);
+        if (enemy.Damage is { } damage)
+            Range(file, path + ".damage", damage, 0f, MaxDamage);
+        // Shorter than a wind-up, a blow could not be seen coming.
+        if (enemy.AttackDelay is { } delay)
+            Range(file, path + ".attackDelay", delay, MinAttackDelay, MaxAttackDelay);
     }
 
     private static void Prop(string file, string path, PropFile prop, GroundFile ground, HashSet<string> gateIds)
