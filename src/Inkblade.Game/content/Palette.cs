@@ -16,6 +16,12 @@ public static class Palette
     public static readonly Color Bush = Color.FromHex("#4FA35A");
     public static readonly Color Hero = Color.FromHex("#3E7CD6");
     public static readonly Color HeroSkin = Color.FromHex("#F2C9A0");
+    public static readonly Color HeroHit = Color.FromHex("#FFF6F0");
+    public static readonly Color BladeOutline = Color.FromHex("#1B2030");
+    public static readonly Color HealthFull = Color.FromHex("#4CD964");
+    public static readonly Color HealthHurt = Color.FromHex("#FFC93C");
+    public static readonly Color HealthLow = Color.FromHex("#FF3B30");
+    public static readonly Color HealthLost = Color.FromHex("#FFF4E0");
     public static readonly Color Accent = Color.FromHex("#4A9FF5");
     public static readonly Color Board = Color.FromHex("#FDFBF6");
     public static readonly Color Blade = Color.FromHex("#FF8C26");
