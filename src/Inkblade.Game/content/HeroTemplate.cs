@@ -72,6 +72,9 @@ internal static class HeroTemplate
         controller.moveZSpeed = Speed;
         controller.bodyRadius = Radius;
         HealthBar(hero, controller, health);
+        var shadow = hero.AddComponent<ShadowOverGround>();
+        shadow.hero = controller;
+        shadow.figure = figure.Model;
 
         var slot = new SceneObject("WeaponSlot") { Layer = hero.Layer };
         slot.Transform.SetParent(figure.Hand, worldPositionStays: false);

@@ -44,7 +44,7 @@ internal static class LevelTemplate
         props.ConnectButtons();
         Attach(root, DeadZoneTemplate.KillFloor(level.Ground));
         foreach (var item in level.Scenery)
-            BuildScenery(root, item);
+            BuildScenery(root, item, level.Ground);
         return root;
     }
 
@@ -55,6 +55,7 @@ internal static class LevelTemplate
         var surface = new Material("Ground", LevelColours.Or(ground.Color, Palette.Ground));
         foreach (var (x, z, width, length) in LevelGround.Slabs(ground))
             Solid(ground3, "Slab", new Vector3(width, GroundThickness, length), new Vector3(x, -GroundThickness / 2f, z), surface, castsShadow: false);
+        LevelEdges.Build(ground3, ground, surface.Color);
 
         // Closed edges get a low rail; the hero can fall only where there is none.
         var rail = new Material("Rail", Palette.Rail);
@@ -93,10 +94,12 @@ internal static class LevelTemplate
         }
     }
 
-    private static void BuildScenery(SceneObject root, SceneryFile item)
+    /// <summary>Scenery off the ground stands on the lowland far below it, where it reads as depth, not as more ground.</summary>
+    private static void BuildScenery(SceneObject root, SceneryFile item, GroundFile ground)
     {
         var holder = new SceneObject(Capitalised(item.Kind));
-        holder.Transform.LocalPosition = new Vector3(item.Position[0], 0f, item.Position[1]);
+        var onGround = LevelGround.Contains(ground, item.Position[0], item.Position[1]);
+        holder.Transform.LocalPosition = new Vector3(item.Position[0], onGround ? 0f : -LevelEdges.LowlandDepth, item.Position[1]);
         holder.Transform.LocalScale = new Vector3(item.Scale);
         Attach(root, holder);
         switch (item.Kind)

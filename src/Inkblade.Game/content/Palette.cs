@@ -6,7 +6,8 @@ namespace Inkblade.Game.Content;
 public static class Palette
 {
     public static readonly Color Ground = Color.FromHex("#7BC67E");
-    public static readonly Color Meadow = Color.FromHex("#5E9E61");
+    public static readonly Color Meadow = Color.FromHex("#4E7D63");
+    public static readonly Color Cliff = Color.FromHex("#8B6B4F");
     public static readonly Color Trunk = Color.FromHex("#8A5A3B");
     public static readonly Color Crown = Color.FromHex("#3F8F4A");
     public static readonly Color Rock = Color.FromHex("#9AA0A8");

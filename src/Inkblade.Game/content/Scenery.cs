@@ -5,7 +5,10 @@ using Inkblade.Engine.Rendering;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The land around the levels: a meadow with trees and rocks; each level brings its own ground.</summary>
+/// <summary>
+/// The land around the levels: a lowland meadow with trees and rocks far below the level's plateau, so
+/// beyond an open edge there is a drop, never more ground; each level brings its own ground.
+/// </summary>
 internal static class Scenery
 {
     private static readonly Vector3[] Trees =
@@ -23,7 +26,8 @@ internal static class Scenery
     {
         var root = scene.CreateObject("Scenery");
         var meadow = new Material("Meadow", Palette.Meadow);
-        Block(root, "Meadow", new Vector3(60f, 1f, 80f), new Vector3(0f, -0.55f, 20f), meadow, castsShadow: false);
+        root.Transform.Position = new Vector3(0f, -LevelEdges.LowlandDepth, 0f);
+        Block(root, "Meadow", new Vector3(160f, 1f, 200f), new Vector3(0f, -0.55f, 20f), meadow, castsShadow: false);
 
         var trunk = new Material("Trunk", Palette.Trunk);
         var crown = new Material("Crown", Palette.Crown);
