@@ -87,6 +87,7 @@ public static class GameScene
         lens.CullingMask = ~(1 << LevelUpScreen.StageLayer);
         camera.AddComponent<Camera3DFollow>();
         camera.AddComponent<CameraShake>();
+        camera.AddComponent<CameraOccluders>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
 

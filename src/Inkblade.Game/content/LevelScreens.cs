@@ -31,8 +31,10 @@ internal static class LevelScreens
         context.levelCameraController = BuildCameraController(scene, menu);
 
         var hud = Widgets.Canvas(scene, "HudCanvas", sortOrder: 5);
-        BuildLevelNumber(hud);
-        BuildStepsBar(hud);
+        var header = hud.AddComponent<PlayHudLayout>();
+        header.PlayPosition = new Vector2(-86f, -40f);
+        header.Add(BuildLevelNumber(hud));
+        header.Add(BuildStepsBar(hud));
         context.gamePanelView = BuildGamePanel(hud);
         if (dev)
             BuildTestPanel(scene);
@@ -83,7 +85,7 @@ internal static class LevelScreens
         return controller;
     }
 
-    private static void BuildLevelNumber(SceneObject hud)
+    private static RectTransform BuildLevelNumber(SceneObject hud)
     {
         var visual = Widgets.Image(hud, "LevelNumber", Shade, Top, Top, new Vector2(0f, -124f), new Vector2(240f, 74f)).SceneObject;
         var label = Widgets.Text(visual, "Text", "Level 1", 32f, Center, Center, new Vector2(0f, 12f), new Vector2(220f, 44f));
@@ -91,15 +93,17 @@ internal static class LevelScreens
         var view = visual.AddComponent<LevelNumberShowerView>();
         view.Visual = visual;
         view.LevelTxt = label;
+        return visual.GetComponent<RectTransform>()!;
     }
 
-    private static void BuildStepsBar(SceneObject hud)
+    private static RectTransform BuildStepsBar(SceneObject hud)
     {
         var bar = Widgets.Rect(hud, "StepsBar", Top, Top, new Vector2(0f, -146f), new Vector2(240f, 16f));
         var controller = bar.AddComponent<LevelStepUIController>();
         controller.Step1Cont = StepLayout(bar, 1);
         controller.Step2Cont = StepLayout(bar, 2);
         controller.Step3Cont = StepLayout(bar, 3);
+        return bar.GetComponent<RectTransform>()!;
     }
 
     private static Transform StepLayout(SceneObject bar, int cells)
