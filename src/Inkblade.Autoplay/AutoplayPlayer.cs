@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
+using Inkblade.Game.Combat;
 
 namespace Inkblade.Autoplay;
 
@@ -32,6 +33,10 @@ public sealed class AutoplayPlayer : IInputSource
     private Vector2 _pressPoint;
     private int _winScreenFrames;
     private bool _pressedNext;
+    private readonly List<(int Level, float Lost)> _healthLost = [];
+    private HeroHP? _watchedHealth;
+    private float _lastHp;
+    private float _lostThisLevel;
 
     public AutoplayPlayer(GameEngine engine)
     {
@@ -53,6 +58,9 @@ public sealed class AutoplayPlayer : IInputSource
 
     /// <summary>Every level has been won once in this run.</summary>
     public bool AllLevelsWon => LevelCount > 0 && LevelsWon >= LevelCount;
+
+    /// <summary>Health the hero lost in each won level, over all its tries, in the order they were won.</summary>
+    public IReadOnlyList<(int Level, float Lost)> HealthLost => _healthLost;
 
     /// <summary>What the player does now, for logs and tests.</summary>
     public AutoplayActivity Activity
@@ -76,6 +84,7 @@ public sealed class AutoplayPlayer : IInputSource
         state.Scroll = 0f;
         state.Touches.Clear();
         _look.Refresh();
+        WatchHealth();
         if (_look.LevelChanged)
         {
             _steering.Reset();
@@ -105,6 +114,7 @@ public sealed class AutoplayPlayer : IInputSource
             LevelsWon++;
         }
 
+
         var winShown = look.Win is { } shownWin && GameLook.IsShown(shownWin.winState);
         if (!winShown)
             _winScreenFrames = 0;
@@ -120,6 +130,8 @@ public sealed class AutoplayPlayer : IInputSource
             }
             _winScreenFrames = 0;
             _pressedNext = true;
+            _healthLost.Add((look.Levels?.FakeCurrentLevel ?? 0, _lostThisLevel));
+            _lostThisLevel = 0f;
             Press(look.Win.nextBtn!, AutoplayActivity.PressingNext);
         }
         else if (look.Lose is { } lose && GameLook.IsShown(lose.visual2) && GameLook.CanPress(lose.restartBtn))
@@ -135,6 +147,22 @@ public sealed class AutoplayPlayer : IInputSource
             Steer(screen);
         else
             Idle(AutoplayActivity.Waiting);
+    }
+
+    /// <summary>Adds up what the health bar lost since the last frame; a refill or a new try is no loss.</summary>
+    private void WatchHealth()
+    {
+        if (_look.Health is not { IsDestroyed: false } health)
+            return;
+        if (health != _watchedHealth)
+        {
+            _watchedHealth = health;
+            _lastHp = health.Hp;
+        }
+        var hp = MathF.Max(health.Hp, 0f);
+        if (hp < _lastHp)
+            _lostThisLevel += _lastHp - hp;
+        _lastHp = hp;
     }
 
     private bool IsAskedToDraw()

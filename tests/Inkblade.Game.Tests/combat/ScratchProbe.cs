@@ -1,8 +1,7 @@
-using System.Numerics;
-using Inkblade.Engine.Core;
-using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Input;
 using Inkblade.Game.Combat;
-using Inkblade.Game.Tests.Level;
+using Inkblade.Game.Persistence;
+using Inkblade.Testing;
 using Xunit.Abstractions;
 
 namespace Inkblade.Game.Tests.Combat;
@@ -12,33 +11,14 @@ public class ScratchProbe(ITestOutputHelper output)
     [Fact]
     public void Probe()
     {
-        var dir = Environment.GetEnvironmentVariable("PROBE_LEVELS");
-        var flow = new GameFlow(levelsDirectory: dir);
-        flow.UntilMenu();
-        if (Environment.GetEnvironmentVariable("PROBE_SWORD") is null) flow.Stroke(GameFlow.StrokeFrom, GameFlow.StrokeTo); else { flow.Stroke(new Vector2(270,150), new Vector2(270,420)); flow.Stroke(new Vector2(210,210), new Vector2(330,210)); }
-        flow.Click(new Vector2(270f, 960f - 440f));
-        var hero = flow.Hero.GetComponent<Hero>()!;
-        Assert.True(flow.StepUntil(() => hero.GameIsStarted));
-        var hp = flow.Hero.GetComponent<HeroHP>()!;
-        var weapon = flow.Hero.GetComponentInChildren<WeaponSlotSetter>()!.Weapon!;
-        var mesh = weapon.GetComponent<MeshFilter>()!.Mesh!;
-        var m = weapon.Transform.LocalToWorldMatrix;
-        var min = new Vector3(float.MaxValue); var max = new Vector3(float.MinValue);
-        foreach (var v in mesh.Vertices) { var w = Vector3.Transform(v, m); min = Vector3.Min(min, w); max = Vector3.Max(max, w); }
-        output.WriteLine($"hero {flow.Hero.Transform.Position} blade min {min} max {max}");
-        for (var s = 0; s < 40; s++)
-        {
-            flow.Step(30);
-            var enemies = new List<PrototypeEnemy>();
-            flow.Engine.Scenes.FindObjectsOfType(enemies);
-            var line = $"t={s * 0.5f:0.0} hp={hp.Hp} ";
-            foreach (var e in enemies)
-            {
-                var club = e.GetComponentInChildren<MeeleWeapon>();
-                line += $"| {e.SceneObject.Name} {(e.IsDie ? "DEAD" : "")} {e.Transform.Position.X:0.00},{e.Transform.Position.Z:0.00}";
-                if (club is not null) line += $" club {club.Transform.Position.X:0.00},{club.Transform.Position.Y:0.00},{club.Transform.Position.Z:0.00}";
-            }
-            output.WriteLine(line);
-        }
+        var level = int.Parse(Environment.GetEnvironmentVariable("PROBE_LEVEL") ?? "1");
+        var script = InputScript.Parse(File.ReadAllText(GameProcess.RepositoryFile("docs/scripts/idle.txt")));
+        var game = new GameHost(input: script, settings: s => s with { AnalyticsFile = null });
+        game.Engine.Preferences.SetInt(PreferenceKeys.CurrentLevel, level);
+        game.Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, level);
+        game.Boot();
+        game.Host.StepUntil(() => game.Engine.Scenes.FindObjectOfType<Hero>() is { GameIsStarted: true }, 600);
+        game.Engine.Scenes.FindObjectOfType<HitDetector>()!.HitAction += d => output.WriteLine($"hit {d} at frame {game.Engine.Time.FrameCount}");
+        game.Step(3000);
     }
 }
