@@ -1,5 +1,6 @@
 using Inkblade.Engine.Core;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Testing;
