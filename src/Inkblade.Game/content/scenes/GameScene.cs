@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
@@ -12,69 +13,79 @@ using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The game scene: composition root, camera, light, scenery, the level container and the level screens.</summary>
+/// <summary>
+/// The game scene, wired top to bottom. Each builder makes its objects while the scene loads and lists
+/// what the scene's container serves; when the scene wakes, the root makes those bindings in list
+/// order, injecting each as it is made, so a line may use what the lines above it bind. Objects wake
+/// and start in the order they are built here, after the container's own (made as the root wakes);
+/// the order in which they hear the level's load events is stated apart, in LoadListenerOrder.
+/// </summary>
 public static class GameScene
 {
     /// <summary>The object levels are loaded into.</summary>
     public const string LevelsContainerName = LevelPrefabLoader.DefaultLevelFolderName;
 
     /// <param name="levelCount">The number of authored levels.</param>
-    public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game,
-    [
-        scene => BuildRoot(scene, levelCount),
-        BuildView,
-        Scenery.Build,
-        scene => BuildServices(scene, ContextOf(scene)),
-        scene =>
-        {
-            LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
-            SettingsPanel.Build(ContextOf(scene), settings);
-            BuildRewardScreens(scene, ContextOf(scene));
-            CoinHud.Build(scene);
-            AdsAnalyticsObjects.Build(scene, settings);
-            if (settings.Dev)
-            {
-                BuildOutcomeDevPanel(scene);
-                scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
-            }
-        },
-    ]);
-
-    private static GameSceneContext ContextOf(Scene scene) =>
-        scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
-
-    private static void BuildRoot(Scene scene, int levelCount)
+    public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game, () =>
     {
-        // The level container exists before the loader the root creates looks for it.
-        scene.CreateObject(LevelsContainerName);
-        // The composition root comes next so it wakes before everything it binds.
-        var context = scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>();
-        scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
-        context.gameDataBaseManager = scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>();
+        var bind = new BindingList();
+        return
+        [
+            scene =>
+            {
+                // The level container exists before the loader the root makes looks for it.
+                scene.CreateObject(LevelsContainerName);
+                // The composition root comes next so it wakes before everything it binds.
+                scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>().Bindings = bind;
+                scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
+                bind.NewSceneObject<CoinValueModel>();
+                bind.Instance(scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>());
+                bind.NewSceneObject<LevelPrefabLoader>();
+                bind.Instance(BuildLevelController(scene, levelCount));
+                bind.NewSceneObject<UpdateManager>();
+            },
+            BuildView,
+            Scenery.Build,
+            scene =>
+            {
+                // Pools exist before the dispenser, which makes its coin pool when it wakes.
+                scene.CreateObject("PoolManager").AddComponent<PoolManager>();
+                var (sound, music) = GameAudio.Build(scene, bind);
+                AdsAnalyticsObjects.BindServices(bind, sound, music);
+                // One skip offer for the whole scene: the lose screen hands it its button, analytics hear its skips.
+                bind.Single<SkipController>(skip => skip.Consturction());
+                bind.Instance(BuildCoinDispenser(scene));
+                scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
+                scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+                LowHealthOverlay.Build(scene);
+            },
+            scene =>
+            {
+                var menu = LevelScreens.Build(scene, bind, settings.Dev);
+                SettingsPanel.Build(menu, bind, settings);
+                BuildRewardScreens(scene, bind, menu);
+                CoinHud.Build(scene);
+                AdsAnalyticsObjects.Build(scene, settings);
+                if (settings.Dev)
+                {
+                    BuildOutcomeDevPanel(scene);
+                    scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+                }
+            },
+        ];
+    });
+
+    private static GameLevelController BuildLevelController(Scene scene, int levelCount)
+    {
         var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
         levels.MaxLevel = levelCount;
-        context.gameLevelController = levels;
+        return levels;
     }
 
-    private static void BuildServices(Scene scene, GameSceneContext context)
-    {
-        // Pools exist before the dispenser that makes its coin pool when it wakes.
-        scene.CreateObject("PoolManager").AddComponent<PoolManager>();
-        (context.soundAudioSystem, context.musicAudioSystem) = GameAudio.Build(scene);
-        context.coinPickupDispenser = BuildCoinDispenser(scene);
-        scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
-        scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
-        LowHealthOverlay.Build(scene);
-    }
-
-    /// <summary>The dispenser makes its coin pool when it wakes, so it wakes with its coin set.</summary>
     private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
     {
-        var holder = scene.CreateObject("CoinPickupDispenser");
-        holder.SetActive(false);
-        var dispenser = holder.AddComponent<CoinPickupDispenser>();
+        var dispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
         dispenser.coinPrefab = CoinTemplate.Build();
-        holder.SetActive(true);
         return dispenser;
     }
 
@@ -94,15 +105,26 @@ public static class GameScene
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
     }
 
-    private static void BuildRewardScreens(Scene scene, GameSceneContext context)
+    private static void BuildRewardScreens(Scene scene, BindingList bind, MenuView menu)
     {
         var (factory, presenter, colours) = Rewards.BuildBattlePass(scene);
-        context.battlePassFactory = factory;
-        context.battlePassPresenter = presenter;
-        context.starCounter = Rewards.BuildStars(scene);
-        (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
-        (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
-        context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
+        bind.Instance(factory);
+        bind.Instance(presenter);
+        var stars = Rewards.BuildStars(scene);
+        // The scene's one star counter, for the win flow and every star view alike.
+        bind.Instance(stars);
+        bind.Instance<IStarCounter>(stars);
+        var (winView, winController) = WinScreen.Build(scene);
+        bind.Instance(winView);
+        var (looseView, resumeView) = LoseScreen.Build(scene);
+        bind.Instance(looseView);
+        // The lose screen's resume offer, so the resume controller drives the view players see.
+        bind.Instance(resumeView);
+        bind.Instance(LevelUpScreen.Build(scene, presenter, colours, Blocker(winView), Blocker(looseView), Blocker(menu)));
+        // The win flow opens the level-up popup, and the lose flow hears of a win, so both come after it.
+        bind.Instance(winController);
+        bind.NewSceneObject<ResumeRewardController>();
+        bind.NewSceneObject<GameLooseController>();
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }
 

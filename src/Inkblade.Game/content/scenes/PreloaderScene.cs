@@ -15,7 +15,7 @@ public static class PreloaderScene
     private static void Build(Scene scene, string nextSceneName)
     {
         // The composition root comes first so it wakes before everything it binds.
-        var context = scene.CreateObject("PreloaderContext").AddComponent<PreloaderContext>();
+        var bind = scene.CreateObject("PreloaderContext").AddComponent<PreloaderContext>().Bindings;
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -23,7 +23,9 @@ public static class PreloaderScene
         view.SkyTop = Palette.Panel;
         view.SkyBottom = Palette.Panel;
 
-        context.loaderView = BuildLoaderView(Widgets.Canvas(scene, "LoadingCanvas", sortOrder: 100));
+        bind.Instance(BuildLoaderView(Widgets.Canvas(scene, "LoadingCanvas", sortOrder: 100)));
+        bind.NewSceneObject<ISceneLoader, ControllerAsyncLoader>();
+        bind.NewSceneObject<StateManager>();
 
         scene.CreateObject("PreloaderStarter").AddComponent<PreloaderStarter>().nextSceneName = nextSceneName;
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
-using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Content;
 
@@ -22,21 +22,23 @@ internal static class LevelScreens
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Color Shade = Palette.Panel.WithAlpha(0.6f);
 
-    public static void Build(Scene scene, GameSceneContext context, bool dev)
+    /// <returns>The menu, for what sits on it or blocks it.</returns>
+    public static MenuView Build(Scene scene, BindingList bind, bool dev)
     {
         var board = DrawingBoard.Build(scene);
         var menu = BuildMenu(scene, board);
-        context.menuView = menu;
-        context.levelStarter = scene.CreateObject("LevelStarter").AddComponent<LevelStarter>();
-        context.levelCameraController = BuildCameraController(scene, menu);
+        bind.Instance(menu);
+        bind.Instance(scene.CreateObject("LevelStarter").AddComponent<LevelStarter>());
+        bind.Instance(BuildCameraController(scene, menu));
 
         var hud = Widgets.Canvas(scene, "HudCanvas", sortOrder: 5);
         BuildLevelNumber(hud);
         BuildStepsBar(hud);
-        context.gamePanelView = BuildGamePanel(hud);
+        bind.Instance(BuildGamePanel(hud));
         if (dev)
             BuildTestPanel(scene);
         BuildLoaderView(scene);
+        return menu;
     }
 
     private static MenuView BuildMenu(Scene scene, SceneObject board)

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Tweening;
 using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
-using Inkblade.Game.Shell;
+using Inkblade.Game.Level;
 using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
@@ -22,10 +23,11 @@ internal static class SettingsPanel
     // Just above the top edge: the card slides down into view.
     private static readonly Vector2 ClosedPosition = new(-183f, CardSize.Y / 2f + 20f);
 
-    public static void Build(GameSceneContext context, GameSettings settings)
+    public static void Build(MenuView menuView, BindingList bind, GameSettings settings)
     {
-        context.vibrationSystem = VibrationPlatform.Choose(settings.Vibrator, settings.Haptics);
-        var menu = context.menuView!.Visual!;
+        // The platform's vibration system, so a switch never holds an empty one.
+        bind.Instance(VibrationPlatform.Choose(settings.Vibrator, settings.Haptics));
+        var menu = menuView.Visual!;
         var disc = Icons.Disc();
         var pill = Icons.Pill();
         var gear = BuildGear(menu, disc);
@@ -59,7 +61,8 @@ internal static class SettingsPanel
         view.settingsBtn = gear;
         view.slidePanel = slide;
         view.settingsWindow = window;
-        context.settingPanelView = view;
+        bind.Instance(view);
+        bind.Single<SettingPanelController>();
     }
 
     private static Button BuildGear(SceneObject menu, Sprite disc)

@@ -1,5 +1,6 @@
 using Inkblade.Engine.Audio;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
 
@@ -11,24 +12,20 @@ internal static class GameAudio
     /// <summary>The music's volume; its source starts at it too, so unmuting returns the music to it.</summary>
     public const float MusicVolume = 0.35f;
     public const float ClickVolume = 0.6f;
-    public const float StingVolume = 0.9f;
+    public const float JingleVolume = 0.9f;
 
-    public static (SoundAudioSystem Sound, MusicAudioSystem Music) Build(Scene scene)
+    public static (SoundAudioSystem Sound, MusicAudioSystem Music) Build(Scene scene, BindingList bind)
     {
-        // Each object wakes only once its fields are set, as an editor-made object would.
         var soundObject = scene.CreateObject("SoundAudioSystem");
-        soundObject.SetActive(false);
         var sound = soundObject.AddComponent<SoundAudioSystem>();
         sound.soundAudioSource = soundObject.AddComponent<AudioSource>();
-        var stings = soundObject.AddComponent<OutcomeJingles>();
-        stings.soundAudioSystem = sound;
-        stings.winClip = GameSounds.Clip(GameSounds.Win);
-        stings.looseClip = GameSounds.Clip(GameSounds.Lose);
-        stings.volume = StingVolume;
-        soundObject.SetActive(true);
+        var jingles = soundObject.AddComponent<OutcomeJingles>();
+        jingles.soundAudioSystem = sound;
+        jingles.winClip = GameSounds.Clip(GameSounds.Win);
+        jingles.looseClip = GameSounds.Clip(GameSounds.Lose);
+        jingles.volume = JingleVolume;
 
         var musicObject = scene.CreateObject("MusicAudioSystem");
-        musicObject.SetActive(false);
         var source = musicObject.AddComponent<AudioSource>();
         source.Volume = MusicVolume;
         var music = musicObject.AddComponent<MusicAudioSystem>();
@@ -37,7 +34,8 @@ internal static class GameAudio
         starter.musicAudioSystem = music;
         starter.clip = GameSounds.Clip(GameSounds.Music);
         starter.volume = MusicVolume;
-        musicObject.SetActive(true);
+        bind.Instance(sound);
+        bind.Instance(music);
         return (sound, music);
     }
 
