@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level.Data;
 
 namespace Inkblade.Game.Tests.Level;
@@ -50,7 +51,7 @@ public class LevelEdgesTests
                 if (LevelGround.Contains(ground, middle.X + outward.X * 0.5f, middle.Y + outward.Y * 0.5f))
                     outward = -outward;
                 var beyond = middle + outward * 0.6f;
-                var solid = host.Engine.Physics.Raycast(new Vector3(beyond.X, 3f, beyond.Y), -Vector3.UnitY, out var hit, LevelEdges.LowlandDepth, ~0, hitTriggers: false);
+                var solid = host.Engine.Physics.Raycast(new Vector3(beyond.X, 3f, beyond.Y), -Vector3.UnitY, out var hit, Scenery.LowlandDepth, ~0, hitTriggers: false);
                 Assert.False(solid, $"level {n}: ground at {hit.Point} beyond the open edge {from}-{to}");
             }
         }
