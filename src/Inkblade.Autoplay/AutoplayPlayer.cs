@@ -20,6 +20,9 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>Frames to wait on the win screen before Next, so a level-up popup can open first.</summary>
     public const int WinScreenWait = 150;
 
+    /// <summary>Frames a level-up popup is looked at before Great! is pressed, as a person would.</summary>
+    public const int PopupWait = 90;
+
     private static readonly string[] LogLines = Enum.GetNames<AutoplayActivity>().Select(name => $"Autoplay: {name}").ToArray();
 
     private readonly GameLook _look;
@@ -32,6 +35,7 @@ public sealed class AutoplayPlayer : IInputSource
     private bool _steeringHeld;
     private Vector2 _pressPoint;
     private int _winScreenFrames;
+    private int _popupFrames;
     private bool _pressedNext;
     private readonly List<(int Level, float Lost)> _healthLost = [];
     private HeroHP? _watchedHealth;
@@ -114,13 +118,23 @@ public sealed class AutoplayPlayer : IInputSource
             LevelsWon++;
         }
 
-
         var winShown = look.Win is { } shownWin && GameLook.IsShown(shownWin.winState);
         if (!winShown)
             _winScreenFrames = 0;
 
-        if (look.Popup is { IsShown: true } popup && GameLook.CanPress(popup.closeBtn))
-            Press(popup.closeBtn!, AutoplayActivity.ClosingPopup);
+        var popupOpen = look.Popup is { IsShown: true } popup && GameLook.CanPress(popup.closeBtn);
+        if (!popupOpen)
+            _popupFrames = 0;
+        if (popupOpen)
+        {
+            if (++_popupFrames < PopupWait)
+            {
+                Idle(AutoplayActivity.Waiting);
+                return;
+            }
+            _popupFrames = 0;
+            Press(look.Popup!.closeBtn!, AutoplayActivity.ClosingPopup);
+        }
         else if (winShown && GameLook.CanPress(look.Win!.nextBtn))
         {
             if (++_winScreenFrames < WinScreenWait)

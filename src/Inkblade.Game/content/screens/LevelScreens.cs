@@ -61,7 +61,7 @@ internal static class LevelScreens
         play.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.Enter, Key.Space];
         play.SceneObject.SetActive(false);
 
-        var dragToMove = Widgets.Image(canvas, "DragToMove", Shade, Bottom, Bottom, new Vector2(0f, 130f), new Vector2(300f, 60f));
+        var dragToMove = Widgets.Image(canvas, "DragToMove", Shade, Bottom, Bottom, new Vector2(0f, 56f), new Vector2(300f, 60f));
         dragToMove.RaycastTarget = false;
         Widgets.Text(dragToMove.SceneObject, "Text", "Drag to move", 30f, Center, Center, Vector2.Zero, new Vector2(290f, 50f)).RaycastTarget = false;
         dragToMove.SceneObject.SetActive(false);
