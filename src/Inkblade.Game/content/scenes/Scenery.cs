@@ -12,7 +12,7 @@ namespace Inkblade.Game.Content;
 internal static class Scenery
 {
     /// <summary>Where the lowland lies below the level's ground, under the kill floor: nothing beyond an open edge is in reach.</summary>
-    public const float LowlandDepth = 10f;
+    public const float LowlandDepth = 18f;
 
     private static readonly Vector3[] Trees =
     [
@@ -30,7 +30,7 @@ internal static class Scenery
         var root = scene.CreateObject("Scenery");
         var meadow = new Material("Meadow", Palette.Meadow);
         root.Transform.Position = new Vector3(0f, -LowlandDepth, 0f);
-        Block(root, "Meadow", new Vector3(160f, 1f, 200f), new Vector3(0f, -0.55f, 20f), meadow, castsShadow: false);
+        Block(root, "Meadow", new Vector3(400f, 1f, 400f), new Vector3(0f, -0.55f, 40f), meadow, castsShadow: false);
 
         var trunk = new Material("Trunk", Palette.Trunk);
         var crown = new Material("Crown", Palette.Crown);
