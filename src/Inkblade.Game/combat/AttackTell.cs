@@ -6,7 +6,8 @@ namespace Inkblade.Game.Combat;
 
 /// <summary>
 /// Shows a melee blow coming: through the first <see cref="windUp"/> seconds of the attack animation the
-/// weapon wears its <see cref="hot"/> look, so a player sees the strike before it falls.
+/// weapon wears its <see cref="hot"/> look, so a player sees the strike before it falls. A dead
+/// enemy's animator stops, and its weapon goes back to its own look.
 /// </summary>
 public sealed class AttackTell : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class AttackTell : Behaviour
     {
         if (look is null || normal is null || hot is null)
             return;
-        var raised = animator is not null && animator.IsInState(attackState) && animator.StateTime < windUp;
+        var raised = animator is { Enabled: true } && animator.IsInState(attackState) && animator.StateTime < windUp;
         var wanted = raised ? hot : normal;
         if (look.Material != wanted)
             look.Material = wanted;
