@@ -78,6 +78,20 @@ public class MeleeTests
     }
 
     [Fact]
+    public void A_hero_that_steps_away_while_the_club_is_raised_is_not_hit()
+    {
+        var rig = new CombatRig();
+        var runner = rig.Enemy("runner", Vector3.Zero);
+        var tell = runner.GetComponentInChildren<AttackTell>()!;
+        var hero = rig.Hero(new Vector3(0f, 0f, 1.5f));
+        Assert.True(rig.StepUntil(() => tell.IsShowing, 30));
+        rig.Step(12); // a person's reaction
+        hero.Transform.Position = new Vector3(0f, 0f, 2.7f); // where a hero at full speed is by the end of the wind-up
+        rig.Step((int)(HumanoidPoses.SwingLength * 60f));
+        Assert.Empty(rig.HeroDamage);
+    }
+
+    [Fact]
     public void A_runner_in_reach_stops_and_swings_and_chases_again_when_the_hero_steps_away()
     {
         var rig = new CombatRig();
