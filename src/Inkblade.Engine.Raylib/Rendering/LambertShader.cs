@@ -72,6 +72,8 @@ internal sealed class LambertShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A sprite sheet's clear pixels leave nothing behind, not even depth.
+            if (base.a < 0.01) discard;
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 shade = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
             finalColor = vec4(base.rgb * shade, base.a);
