@@ -23,6 +23,8 @@ public static class GameLayers
         layers.Define(Bullet, "Bullet");
         layers.Define(Coin, "Coin");
         layers.Define(Debris, "Debris");
+        layers.Define(Map.LevelMap.Layer, Map.LevelMap.LayerName);
+        layers.Define(Map.LevelMap.NodeLayer, Map.LevelMap.NodeLayerName);
     }
 
     /// <summary>Which layers pass through which.</summary>

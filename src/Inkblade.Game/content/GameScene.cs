@@ -6,6 +6,7 @@ using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
+using Inkblade.Game.Map;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
@@ -29,6 +30,7 @@ public static class GameScene
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             SettingsPanel.Build(ContextOf(scene), settings);
+            LevelMap.Build(scene, ContextOf(scene).menuView!, LevelCamera(scene), levelCount);
             BuildRewardScreens(scene, ContextOf(scene));
             CoinHud.Build(scene);
             AdsAnalyticsObjects.Build(scene, settings);
@@ -39,6 +41,9 @@ public static class GameScene
             }
         },
     ]);
+
+    private static Camera LevelCamera(Scene scene) =>
+        scene.RootObjects.First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
 
     private static GameSceneContext ContextOf(Scene scene) =>
         scene.RootObjects.Select(o => o.GetComponent<GameSceneContext>()).First(c => c is not null)!;
@@ -84,7 +89,7 @@ public static class GameScene
         camera.Tag = Camera.MainCameraTag;
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 55f;
-        lens.CullingMask = ~(1 << LevelUpScreen.StageLayer);
+        lens.CullingMask = ~(1 << LevelUpScreen.StageLayer) & ~LevelMap.Mask;
         camera.AddComponent<Camera3DFollow>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);

@@ -39,11 +39,9 @@ public sealed class TouchCameraScroll : Behaviour
             (min, max) = CameraMapBounds.Compute(mainCamera, boundsMap);
     }
 
-    protected override void Start()
-    {
-        mainCamera = GetComponent<Camera>();
-        CalculateBounds();
-    }
+    protected override void Awake() => mainCamera = GetComponent<Camera>();
+
+    protected override void Start() => CalculateBounds();
 
     protected override void OnDisable() => clicked = false;
 
