@@ -17,10 +17,6 @@ namespace Inkblade.Game.Map;
 /// </summary>
 public static class LevelMap
 {
-    public const int Layer = 15;
-    public const int NodeLayer = 16;
-    public const string LayerName = "Map";
-    public const string NodeLayerName = "MapNode";
     public const Key OpenKey = Key.M;
 
     /// <summary>Far from every level, so no level's camera ever looks at it.</summary>
@@ -29,10 +25,9 @@ public static class LevelMap
     private const float CameraDepth = -10f;
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-
-    public static int Mask => (1 << Layer) | (1 << NodeLayer);
 
     public static LevelMapView Build(Scene scene, MenuView menu, Camera levelCamera, int levelCount)
     {
@@ -102,13 +97,13 @@ public static class LevelMap
 
     private static LevelMapNode BuildNode(SceneObject world, int level, LevelMapView view, List<Sprite> badges, List<Sprite> stars, Sprite[] digits)
     {
-        var holder = Child(world, "Level" + level, new Vector3(LevelMapLayout.Node(level), 0f), NodeLayer);
+        var holder = Child(world, "Level" + level, new Vector3(LevelMapLayout.Node(level), 0f), GameLayers.MapNode);
         holder.AddComponent<BoxCollider2D>().Size = new Vector2(1.5f, 1.5f);
         var node = holder.AddComponent<LevelMapNode>();
         node.levelNumber = level;
         node.mapView = view;
 
-        var badge = Child(holder, "Badge", Vector3.Zero, NodeLayer);
+        var badge = Child(holder, "Badge", Vector3.Zero, GameLayers.MapNode);
         badge.AddComponent<SpriteRenderer>().SortingOrder = 3;
         var chooser = badge.AddComponent<SpriteChooser>();
         chooser.sprites = badges;
@@ -118,7 +113,7 @@ public static class LevelMap
         const float advance = 0.44f;
         for (var i = 0; i < text.Length; i++)
         {
-            var digit = Child(badge, "Digit", new Vector3((i - (text.Length - 1) / 2f) * advance, 0.02f, 0f), NodeLayer);
+            var digit = Child(badge, "Digit", new Vector3((i - (text.Length - 1) / 2f) * advance, 0.02f, 0f), GameLayers.MapNode);
             var renderer = digit.AddComponent<SpriteRenderer>();
             renderer.Sprite = digits[text[i] - '0'];
             renderer.SortingOrder = 4;
@@ -127,7 +122,7 @@ public static class LevelMap
         node.stars = new SpriteChooser[3];
         for (var i = 0; i < 3; i++)
         {
-            var star = Child(holder, "Star" + (i + 1), new Vector3((i - 1) * 0.42f, -0.86f + (i == 1 ? -0.08f : 0f), 0f), NodeLayer);
+            var star = Child(holder, "Star" + (i + 1), new Vector3((i - 1) * 0.42f, -0.86f + (i == 1 ? -0.08f : 0f), 0f), GameLayers.MapNode);
             star.AddComponent<SpriteRenderer>().SortingOrder = 4;
             var starChooser = star.AddComponent<SpriteChooser>();
             starChooser.sprites = stars;
@@ -142,7 +137,7 @@ public static class LevelMap
         var camera = holder.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 8f;
-        camera.CullingMask = Mask;
+        camera.CullingMask = GameLayers.MapMask;
         camera.Depth = 10f;
         camera.SkyTop = camera.SkyBottom = Palette.Meadow;
         // Adapted when the map opens and when the window changes, not every frame, so the zoom holds.
@@ -151,13 +146,13 @@ public static class LevelMap
         adapt.Enabled = false;
         holder.AddComponent<CameraZoom>();
         var scroll = holder.AddComponent<TouchCameraScroll>();
-        scroll.collisionLayerMask = 1 << Layer;
+        scroll.collisionLayerMask = GameLayers.MapLandMask;
         scroll.boundsMap = land;
         var follow = holder.AddComponent<Camera2DFollow>();
         follow.targetCamera = camera;
         follow.boundsMap = land;
         var detector = holder.AddComponent<TouchDetector2D>();
-        detector.collisionLayerMask = 1 << NodeLayer;
+        detector.collisionLayerMask = GameLayers.MapNodeMask;
         detector.ignoreUI = true;
         return camera;
     }
@@ -178,7 +173,8 @@ public static class LevelMap
 
     private static void BuildMenuButton(MenuView menu, LevelMapView view)
     {
-        var face = Widgets.Image(menu.Visual!, "MapButton", Palette.Panel.WithAlpha(0.6f), TopRight, TopRight, new Vector2(-50f, -132f), new Vector2(72f, 72f));
+        // Top left under the coin counter: the settings card slides down below the gear on the right.
+        var face = Widgets.Image(menu.Visual!, "MapButton", Palette.Panel.WithAlpha(0.6f), TopLeft, TopLeft, new Vector2(50f, -112f), new Vector2(72f, 72f));
         face.Sprite = Icons.Disc();
         Widgets.Text(face.SceneObject, "Label", "Map", 22f, Center, Center, Vector2.Zero, new Vector2(70f, 40f)).RaycastTarget = false;
         var button = face.SceneObject.AddComponent<Button>();
@@ -186,7 +182,7 @@ public static class LevelMap
         face.SceneObject.AddComponent<ButtonHotkey>().Keys = [OpenKey];
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position, int layer = Layer)
+    private static SceneObject Child(SceneObject parent, string name, Vector3 position, int layer = GameLayers.Map)
     {
         var child = new SceneObject(name) { Layer = layer };
         child.Transform.LocalPosition = position;

@@ -39,7 +39,7 @@ internal static class MapArt
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f) / LandPixelsPerUnit;
                 var d = DistanceToRoad(p, road);
-                var shade = 0.88f + 0.12f * PixelNoise.Smooth(x, y, 12, 1 << 20, 41) + (PixelNoise.Hash(x, y, 42) > 0.93f ? 0.07f : 0f);
+                var shade = 0.88f + 0.12f * PixelNoise.Smooth(x, y, 12, 4096, 41) + (PixelNoise.Hash(x, y, 42) > 0.93f ? 0.07f : 0f);
                 var grass = Scale(Palette.Meadow, shade);
                 texture.SetPixel(x, y, d < 0.32f ? Scale(Road, 0.95f + 0.05f * PixelNoise.Hash(x, y, 43)) : d < 0.45f ? RoadEdge : grass);
             }

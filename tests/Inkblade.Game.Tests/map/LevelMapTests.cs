@@ -30,7 +30,7 @@ public sealed class LevelMapTests
     public void The_map_opens_from_the_menu_with_each_level_locked_open_or_its_stars_and_the_camera_on_the_current_level()
     {
         _flow.UntilMenu();
-        _flow.Click(new Vector2(540f - 50f, 960f - 132f)); // the map button under the gear
+        _flow.Click(new Vector2(50f, 960f - 112f)); // the map button under the coin counter
 
         Assert.True(Map.IsOpen);
         Assert.False(_flow.Menu.Visual!.ActiveSelf);
