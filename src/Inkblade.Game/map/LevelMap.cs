@@ -29,7 +29,8 @@ public static class LevelMap
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    public static LevelMapView Build(Scene scene, MenuView menu, Camera levelCamera, int levelCount)
+    /// <param name="covered">Screens of the level (its counters) hidden while the map is open.</param>
+    public static LevelMapView Build(Scene scene, MenuView menu, Camera levelCamera, int levelCount, params SceneObject[] covered)
     {
         var holder = scene.CreateObject("LevelMap");
         holder.SetActive(false);
@@ -50,6 +51,7 @@ public static class LevelMap
 
         view.menuView = menu;
         view.levelCamera = levelCamera;
+        view.covered = covered;
         view.mapCamera = BuildCamera(world, land, size);
         view.world = world;
         view.marker = marker.Transform;
@@ -83,7 +85,8 @@ public static class LevelMap
             {
                 var at = new Vector2(x + (PixelNoise.Hash(index, 1, 61) - 0.5f), y + (PixelNoise.Hash(index, 2, 61) - 0.5f));
                 index++;
-                if (PixelNoise.Hash(index, 3, 61) < 0.45f || MapArt.DistanceToRoad(at, road) < 1.3f)
+                // A tree's crown stands a unit and more above its foot: keep both off the road.
+                if (PixelNoise.Hash(index, 3, 61) < 0.45f || MapArt.DistanceToRoad(at, road) < 1.3f || MapArt.DistanceToRoad(at + new Vector2(0f, 1.4f), road) < 1.2f)
                     continue;
                 var item = Child(world, "Scenery", new Vector3(at, 0f));
                 var renderer = item.AddComponent<SpriteRenderer>();

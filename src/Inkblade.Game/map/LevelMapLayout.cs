@@ -13,7 +13,7 @@ public static class LevelMapLayout
     public static float Height(int levels) => FirstY + (Math.Max(levels, 1) - 1) * Spacing + TopMargin;
 
     public static Vector2 Node(int level) =>
-        new(Width / 2f + 3.2f * MathF.Sin((level - 1) * 1.1f), FirstY + (level - 1) * Spacing);
+        new(Width / 2f + 2.6f * MathF.Sin((level - 1) * 1.1f), FirstY + (level - 1) * Spacing);
 
     /// <summary>The road: in from the bottom edge, through every node, out at the top.</summary>
     public static List<Vector2> Road(int levels)

@@ -26,6 +26,7 @@ public sealed class LevelMapView : Component
     public SceneObject? screen;
     public Transform? marker;
     public List<LevelMapNode> nodes = [];
+    public SceneObject[] covered = [];
 
     private CameraAdaptWidth? adapt;
     private CameraZoom? zoom;
@@ -48,6 +49,8 @@ public sealed class LevelMapView : Component
             levelCamera.Enabled = false;
         world.SetActive(true);
         screen?.SetActive(true);
+        foreach (var item in covered)
+            item.SetActive(false);
         Refresh();
         FitView();
         var current = NodeOf(gameLevelController?.ReplayedLevel is > 0 and var replayed ? replayed : gameLevelController?.CurrentLevel ?? 1);
@@ -153,6 +156,8 @@ public sealed class LevelMapView : Component
             return false;
         world!.SetActive(false);
         screen?.SetActive(false);
+        foreach (var item in covered)
+            item.SetActive(true);
         if (levelCamera is not null)
             levelCamera.Enabled = true;
         return true;

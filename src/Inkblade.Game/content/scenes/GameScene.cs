@@ -11,6 +11,7 @@ using Inkblade.Game.Map;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -64,21 +65,22 @@ public static class GameScene
             {
                 var menu = LevelScreens.Build(scene, bind, settings.Dev);
                 SettingsPanel.Build(menu, bind, settings);
-                LevelMap.Build(scene, menu, LevelCamera(scene), levelCount);
                 BuildRewardScreens(scene, bind, menu);
                 CoinHud.Build(scene);
+                // The map covers the level and its counters while it is open.
+                LevelMap.Build(scene, menu, Root(scene, "Main Camera").GetComponent<Camera>()!, levelCount, Root(scene, "HudCanvas"), Root(scene, "CoinHudCanvas"));
                 AdsAnalyticsObjects.Build(scene, settings);
                 if (settings.Dev)
                 {
                     BuildOutcomeDevPanel(scene);
                     scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+                    BuildDevOverlays(scene, settings);
                 }
             },
         ];
     });
 
-    private static Camera LevelCamera(Scene scene) =>
-        scene.RootObjects.First(o => o.Name == "Main Camera").GetComponent<Camera>()!;
+    private static SceneObject Root(Scene scene, string name) => scene.RootObjects.First(o => o.Name == name);
 
     private static GameLevelController BuildLevelController(Scene scene, int levelCount)
     {
@@ -145,6 +147,16 @@ public static class GameScene
         var keys = canvas.AddComponent<OutcomeDevKeys>();
         keys.winBtn = win;
         keys.looseBtn = lose;
+    }
+
+    /// <summary>The frame counter (F3 shows and hides it) and the store screenshots (Q), in developer runs only.</summary>
+    private static void BuildDevOverlays(Scene scene, GameSettings settings)
+    {
+        var tools = scene.CreateObject("DevOverlays");
+        var fps = tools.AddComponent<FPSCounter>();
+        fps.Enabled = false;
+        tools.AddComponent<OverlayToggleKey>().overlay = fps;
+        tools.AddComponent<ScreenMaker>().dataPath = settings.DataDirectory;
     }
 
     /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>
