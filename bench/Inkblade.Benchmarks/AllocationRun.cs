@@ -20,10 +20,17 @@ internal static class AllocationRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
+        // "allocations N map" counts the level map alone.
+        if (args is [_, _, "map"])
+        {
+            MeasureMapDrag(frames);
+            return 0;
+        }
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
         MeasureHeaviestLevel(frames, coinBursts: true);
         MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
+        MeasureMapDrag(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
@@ -115,6 +122,32 @@ internal static class AllocationRun
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"Game ({CoinField.CoinCount} coins {(flying ? "flying" : "lying")}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate");
+        }
+    }
+
+    /// <summary>The level map open and dragged up and down the whole time.</summary>
+    private static void MeasureMapDrag(int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var gather = new GatherRenderer();
+            var loop = MapDrag.Start(data, gather);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var allocating = 0;
+            for (var i = 0; i < frames; i++)
+            {
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                loop.RunFrame(HeadlessHost.DefaultFrameTime);
+                if (GC.GetAllocatedBytesForCurrentThread() != start)
+                    allocating++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Level map (every node, dragged): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {gather.SpriteCount} sprites drawn");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
     }
 
