@@ -59,6 +59,8 @@ public static class GameScene
                 bind.Instance(BuildCoinDispenser(scene));
                 scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
                 scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+                // Taps on the hero before the fight (it turns round).
+                scene.CreateObject("TouchDetector3D").AddComponent<TouchDetector3D>().collisionLayerMask = GameLayers.HeroMask;
                 LowHealthOverlay.Build(scene);
             },
             scene =>
