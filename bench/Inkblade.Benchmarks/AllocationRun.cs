@@ -56,17 +56,7 @@ internal static class AllocationRun
                 Step(loop, WarmUpFrames);
             }
             var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            // Frames that allocate tell a one-off event (a crate made, a cut) from garbage made every frame.
-            var allocating = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var start = GC.GetAllocatedBytesForCurrentThread();
-                loop.RunFrame(HeadlessHost.DefaultFrameTime);
-                if (GC.GetAllocatedBytesForCurrentThread() != start)
-                    allocating++;
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var (bytes, allocating) = CountFrames(loop, frames);
             Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
         }
         finally
@@ -132,17 +122,7 @@ internal static class AllocationRun
         try
         {
             var gather = new GatherRenderer();
-            var loop = MapDrag.Start(data, gather);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var allocating = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var start = GC.GetAllocatedBytesForCurrentThread();
-                loop.RunFrame(HeadlessHost.DefaultFrameTime);
-                if (GC.GetAllocatedBytesForCurrentThread() != start)
-                    allocating++;
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var (bytes, allocating) = CountFrames(MapDrag.Start(data, gather), frames);
             Console.WriteLine($"Level map (every node, dragged): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {gather.SpriteCount} sprites drawn");
         }
         finally
@@ -154,6 +134,24 @@ internal static class AllocationRun
     /// <summary>A diagonal stroke across the canvas and F, all inside the warm-up.</summary>
     private static InputScript FinishedDrawing() =>
         new InputScript().Drag(10, new Vector2(120f, 100f), new Vector2(420f, 390f), frames: 30).KeyPress(50, DrawingScene.FinishKey);
+
+    /// <summary>
+    /// Runs the frames and returns the bytes they allocated and how many frames allocated at all: that
+    /// tells a one-off event (a crate made, a cut) from garbage made every frame.
+    /// </summary>
+    private static (long Bytes, int Allocating) CountFrames(EngineLoop loop, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            loop.RunFrame(HeadlessHost.DefaultFrameTime);
+            if (GC.GetAllocatedBytesForCurrentThread() != start)
+                allocating++;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before, allocating);
+    }
 
     private static void Step(EngineLoop loop, int frames)
     {
