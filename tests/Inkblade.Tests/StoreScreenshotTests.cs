@@ -21,8 +21,9 @@ public sealed class StoreScreenshotTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
 
         var files = Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png", SearchOption.AllDirectories);
-        // Fourteen sizes, 2048 × 2732 twice under one name.
-        Assert.Equal(13, files.Length);
+        // Fourteen shots in thirteen size folders: 2048 × 2732 twice, under one name unless the clock's second turned between them.
+        Assert.Equal(13, files.Select(Path.GetDirectoryName).Distinct().Count());
+        Assert.InRange(files.Length, 13, 14);
         var shot = PngImage.Load(Assert.Single(files, f => Path.GetFileName(f).StartsWith("screenGame_750x1334_", StringComparison.Ordinal)));
         Assert.Equal((750, 1334), (shot.Width, shot.Height));
         // The meadow's green at the bottom, the sky's blue at the top: a drawn view, not an empty target.

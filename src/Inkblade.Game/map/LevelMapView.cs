@@ -53,7 +53,7 @@ public sealed class LevelMapView : Component
             item.SetActive(false);
         Refresh();
         FitView();
-        var current = NodeOf(gameLevelController?.ReplayedLevel is > 0 and var replayed ? replayed : gameLevelController?.CurrentLevel ?? 1);
+        var current = NodeOf(gameLevelController?.RatedLevel ?? 1);
         if (current is not null && marker is not null)
         {
             marker.Position = current.Transform.Position + new Vector3(0f, 0.55f, -0.05f);
