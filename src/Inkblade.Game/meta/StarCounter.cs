@@ -87,7 +87,7 @@ public sealed class StarCounter : Component, IStarCounter
     private void GameLevelController_OnLoadFinished()
     {
         currentStars = 0;
-        currentLevel = gameLevelController!.CurrentLevel;
+        currentLevel = gameLevelController!.RatedLevel;
         LoadStars();
         // Each level file brings its own thresholds.
         if (LevelInfo.Current(Scenes)?.Data?.Stars is { } limits)
