@@ -31,6 +31,7 @@ public static class GameScene
     public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game, () =>
     {
         var bind = new BindingList();
+        var globalVars = new GlobalVars();
         return
         [
             scene =>
@@ -40,6 +41,7 @@ public static class GameScene
                 // The composition root comes next so it wakes before everything it binds.
                 scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>().Bindings = bind;
                 scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
+                bind.Instance(globalVars);
                 bind.NewSceneObject<CoinValueModel>();
                 bind.Instance(scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>());
                 bind.NewSceneObject<LevelPrefabLoader>();
@@ -66,7 +68,7 @@ public static class GameScene
             scene =>
             {
                 var menu = LevelScreens.Build(scene, bind, settings.Dev);
-                SettingsPanel.Build(menu, bind, settings);
+                SettingsPanel.Build(menu, bind, settings, globalVars);
                 BuildRewardScreens(scene, bind, menu);
                 CoinHud.Build(scene);
                 // The map covers the level and its counters while it is open.
