@@ -75,6 +75,7 @@ internal static class HeroTemplate
         var shadow = hero.AddComponent<ShadowOverGround>();
         shadow.hero = controller;
         shadow.figure = figure.Model;
+        hero.AddComponent<HeroSpinOnTouch>().hero = controller;
 
         var slot = new SceneObject("WeaponSlot") { Layer = hero.Layer };
         slot.Transform.SetParent(figure.Hand, worldPositionStays: false);

@@ -5,6 +5,7 @@ using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level.Data;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Level.Building;
 
@@ -14,6 +15,9 @@ internal static class LevelTemplate
     public const float GroundThickness = 1f;
     public const float RailHeight = 0.5f;
     public const float RailThickness = 0.3f;
+
+    /// <summary>How far inside the ground's far corners the torches stand, clear of the rails.</summary>
+    private const float TorchInset = 0.6f;
 
     private static readonly Vector3 CrateSize = new(1f, 1f, 1f);
     private static readonly Vector3 PillarSize = new(0.8f, 3f, 0.8f);
@@ -43,8 +47,10 @@ internal static class LevelTemplate
         }
         props.ConnectButtons();
         Attach(root, DeadZoneTemplate.KillFloor(level.Ground));
+        var leaves = SceneryArt.Leaves();
         foreach (var item in level.Scenery)
-            BuildScenery(root, item, level.Ground);
+            BuildScenery(root, item, level.Ground, leaves);
+        BuildTorches(root, level.Ground);
         return root;
     }
 
@@ -94,8 +100,20 @@ internal static class LevelTemplate
         }
     }
 
+    /// <summary>
+    /// A burning torch in each far corner of the ground, where the fight is: on the ground itself, as
+    /// beside it there is only the drop.
+    /// </summary>
+    private static void BuildTorches(SceneObject root, GroundFile ground)
+    {
+        var fire = SheetEffects.FireMaterial();
+        var far = LevelGround.Slabs(ground).MaxBy(slab => slab.Z + slab.Length / 2f);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            SheetEffects.Torch(root, new Vector3(far.X + side * (far.Width / 2f - TorchInset), 0f, far.Z + far.Length / 2f - TorchInset), fire);
+    }
+
     /// <summary>Scenery off the ground stands on the lowland far below it, where it reads as depth, not as more ground.</summary>
-    private static void BuildScenery(SceneObject root, SceneryFile item, GroundFile ground)
+    private static void BuildScenery(SceneObject root, SceneryFile item, GroundFile ground, Texture2D[] leaves)
     {
         var holder = new SceneObject(Capitalised(item.Kind));
         var onGround = LevelGround.Contains(ground, item.Position[0], item.Position[1]);
@@ -106,7 +124,8 @@ internal static class LevelTemplate
         {
             case "tree":
                 Block(holder, "Trunk", new Vector3(0.4f, 1.4f, 0.4f), new Vector3(0f, 0.7f, 0f), new Material("Trunk", Palette.Trunk));
-                Block(holder, "Crown", new Vector3(1.8f, 1.8f, 1.8f), new Vector3(0f, 2.2f, 0f), new Material("Crown", Palette.Crown));
+                Block(holder, "Crown", new Vector3(1.8f, 1.8f, 1.8f), new Vector3(0f, 2.2f, 0f), new Material("Crown", Palette.Crown))
+                    .AddComponent<RandomTextureChooser>().textures = leaves;
                 break;
             case "rock":
                 Block(holder, "Stone", new Vector3(0.9f, 0.6f, 0.7f), new Vector3(0f, 0.3f, 0f), new Material("Rock", Palette.Rock));
