@@ -1,3 +1,4 @@
+using Inkblade.Engine.Storage;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Inkblade.Engine.Core;
@@ -48,7 +49,7 @@ public sealed partial class LevelLibrary
     public static LevelLibrary FromFolder(string folder)
     {
         var files = Directory.EnumerateFiles(folder, "*.json")
-            .Select(path => new LevelSourceFile(Path.GetFileName(path), () => File.ReadAllBytes(path)));
+            .Select(path => new LevelSourceFile(Path.GetFileName(path), () => ReadFile(path)));
         return Collect(files);
     }
 
@@ -105,6 +106,9 @@ public sealed partial class LevelLibrary
         }
         return new LevelLibrary(numbered, count, problems);
     }
+
+    private static byte[] ReadFile(string path) =>
+        DataFile.NotRegular(path) is { } what ? throw new IOException($"it is {what}, not a file") : File.ReadAllBytes(path);
 
     private static byte[] ReadAll(Stream stream)
     {

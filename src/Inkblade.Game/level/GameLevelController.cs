@@ -63,10 +63,16 @@ public sealed class GameLevelController : Component, ILoader
 
     public void LoadNextLevel(bool _forced)
     {
+        // The completed level, the next one and the shown number move together in the store.
+        Engine.Preferences.WriteTogether(MoveToNextLevel);
+        LoadAfterMove(_forced);
+    }
+
+    private void MoveToNextLevel()
+    {
         SetCurrentLevel(currentLevel + 1);
         fakeCurrentLevel++;
         Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
-        LoadAfterMove(_forced);
     }
 
     public void LoadPrevLevel(bool _forced)
