@@ -18,6 +18,9 @@ public sealed partial class LevelLibrary
 {
     private const string EmbeddedPrefix = "levels/";
 
+    /// <summary>A shipped level is a few kilobytes; a file many times that is no level.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     private readonly SortedDictionary<int, LevelSourceFile> _files;
 
     private LevelLibrary(SortedDictionary<int, LevelSourceFile> files, int count, List<string> problems)
@@ -107,8 +110,14 @@ public sealed partial class LevelLibrary
         return new LevelLibrary(numbered, count, problems);
     }
 
-    private static byte[] ReadFile(string path) =>
-        DataFile.NotRegular(path) is { } what ? throw new IOException($"it is {what}, not a file") : File.ReadAllBytes(path);
+    private static byte[] ReadFile(string path)
+    {
+        if (DataFile.NotRegular(path) is { } what)
+            throw new IOException($"it is {what}, not a file");
+        if (new FileInfo(path).Length > MaxFileBytes)
+            throw new IOException($"it is larger than a level file may be ({(MaxFileBytes / 1024).ToString(CultureInfo.InvariantCulture)} KB)");
+        return File.ReadAllBytes(path);
+    }
 
     private static byte[] ReadAll(Stream stream)
     {
