@@ -1,8 +1,8 @@
-using Inkblade.Engine.Storage;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Resources;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Level;
 using Inkblade.Game.Level.Data;
 

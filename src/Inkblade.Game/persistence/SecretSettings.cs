@@ -1,7 +1,7 @@
-using Inkblade.Engine.Storage;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Inkblade.Engine.Storage;
 
 namespace Inkblade.Game.Persistence;
 
