@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level.Data;
 
 namespace Inkblade.Fuzz;

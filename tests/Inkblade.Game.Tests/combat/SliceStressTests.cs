@@ -4,6 +4,7 @@ using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Testing;
 
 namespace Inkblade.Game.Tests.Combat;
