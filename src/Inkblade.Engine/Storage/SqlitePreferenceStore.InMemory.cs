@@ -122,13 +122,4 @@ public sealed partial class SqlitePreferenceStore
         foreach (var (key, kind, value) in batch ?? [])
             Put(key, kind, value);
     }
-
-    private static string Reason(SqliteException ex) => ex.SqliteErrorCode switch
-    {
-        SqliteBusy or SqliteLocked => "another program is using it",
-        SqliteFull => "the disk is full",
-        SqliteReadOnly => "the system does not let the game write it",
-        SqliteIoError => $"the system cannot read or write it: {ex.Message.TrimEnd('.')}",
-        _ => ex.Message.TrimEnd('.'),
-    };
 }

@@ -247,14 +247,22 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
             return null;
         return sqlite.SqliteErrorCode switch
         {
-            SqliteBusy or SqliteLocked => "another program is using it",
-            SqliteFull => "the disk is full",
-            SqliteIoError => $"the system cannot read or write it: {sqlite.Message.TrimEnd('.')}",
+            SqliteBusy or SqliteLocked or SqliteFull or SqliteIoError => Reason(sqlite),
             // A header can mark the file read-only; then the file itself takes writes, and it is damage.
-            SqliteReadOnly when !TakesWrites(filePath) => "the system does not let the game write it",
+            SqliteReadOnly when !TakesWrites(filePath) => Reason(sqlite),
             _ => null,
         };
     }
+
+    /// <summary>Why the file refused, in the words of the line that reports it.</summary>
+    private static string Reason(SqliteException ex) => ex.SqliteErrorCode switch
+    {
+        SqliteBusy or SqliteLocked => "another program is using it",
+        SqliteFull => "the disk is full",
+        SqliteReadOnly => "the system does not let the game write it",
+        SqliteIoError => $"the system cannot read or write it: {ex.Message.TrimEnd('.')}",
+        _ => ex.Message.TrimEnd('.'),
+    };
 
     private static bool TakesWrites(string filePath)
     {

@@ -69,13 +69,6 @@ public sealed class GameLevelController : Component, ILoader
         LoadAfterMove(_forced);
     }
 
-    private void MoveToNextLevel()
-    {
-        SetCurrentLevel(currentLevel + 1);
-        fakeCurrentLevel++;
-        Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
-    }
-
     public void LoadPrevLevel(bool _forced)
     {
         SetCurrentLevel(currentLevel - 1);
@@ -201,6 +194,13 @@ public sealed class GameLevelController : Component, ILoader
         failedLoadsInARow = 0;
         restartInProcess = false;
         onLevelLoadFinished.Raise();
+    }
+
+    private void MoveToNextLevel()
+    {
+        SetCurrentLevel(currentLevel + 1);
+        fakeCurrentLevel++;
+        Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
     }
 
     // A level that cannot be loaded is passed over for the next one, as if it did not exist; the
