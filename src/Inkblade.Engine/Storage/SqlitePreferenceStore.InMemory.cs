@@ -65,15 +65,18 @@ public sealed partial class SqlitePreferenceStore
     }
 
     /// <summary>A read that the file fails is answered from memory, from what the file could still give.</summary>
-    private T Reading<T>(Func<SqlitePreferenceStore, T> read)
+    private T Reading<T>(string key, Func<SqlitePreferenceStore, T> read)
     {
         try
         {
+            _readKey.Value = key;
             return read(this);
         }
         catch (SqliteException ex) when (FilePath is not null)
         {
             GoOnInMemory(ex);
+            // The statement is a new one, on the copy in memory.
+            _readKey.Value = key;
             return read(this);
         }
     }

@@ -174,8 +174,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _readKey.Value = key;
-        return Reading(static store =>
+        return Reading(key, static store =>
         {
             using var reader = store._read.ExecuteReader();
             return reader.Read();
@@ -291,8 +290,7 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
     private bool TryFind(string key, long kind, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _readKey.Value = key;
-        var (found, storedKind, stored) = Reading(static store =>
+        var (found, storedKind, stored) = Reading(key, static store =>
         {
             using var reader = store._read.ExecuteReader();
             if (!reader.Read())
