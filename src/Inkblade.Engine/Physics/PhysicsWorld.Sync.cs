@@ -201,7 +201,7 @@ public sealed partial class PhysicsWorld
                 shape.CalculateMassInertia(out var inertia, out var shapeCenter, out var shapeMass);
                 if (!(shapeMass > 0f) || !float.IsFinite(shapeMass))
                     throw new InvalidOperationException("it has no volume.");
-                // A hull traced round a sliver can come out inside out: such a body gains energy at every touch.
+                // An inertia no solid has (a degenerate hull) makes a body gain energy at every touch.
                 if (!Sound(inertia))
                     throw new InvalidOperationException("its hull is degenerate.");
                 weighted += (Vector3)shapeCenter * shapeMass;

@@ -20,6 +20,8 @@ public class SliceStressTests
 
         Assert.True(stress.Run(300), stress.Finding);
         Assert.True(stress.Refused > 0, "no cut was ever refused: the slivers were not tried");
+        // The world's last resort was never needed: every piece moved as a solid does.
+        Assert.Equal(0, stress.RunAways);
     }
 
     public static TheoryData<string, Vector3, float, bool> Cuts => new()
