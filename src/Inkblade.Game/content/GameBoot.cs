@@ -1,4 +1,5 @@
 using Inkblade.Engine.Core;
+using Inkblade.Game.Modes;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Content;
@@ -20,5 +21,6 @@ public static class GameBoot
         levels.Register(engine.Resources, engine.Log);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe(settings, levels.Count));
+        ModeScenesInstall.Register(engine.Scenes, settings.DataDirectory);
     }
 }

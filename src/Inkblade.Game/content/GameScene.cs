@@ -7,6 +7,8 @@ using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
+using Inkblade.Game.Modes.Character;
+using Inkblade.Game.Modes.Menu;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 
@@ -29,6 +31,8 @@ public static class GameScene
         {
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             SettingsPanel.Build(ContextOf(scene), settings);
+            ModesButton.Build(ContextOf(scene).menuView!);
+            KeptHeroLook.Build(scene, settings.DataDirectory);
             BuildRewardScreens(scene, ContextOf(scene));
             CoinHud.Build(scene);
             AdsAnalyticsObjects.Build(scene, settings);

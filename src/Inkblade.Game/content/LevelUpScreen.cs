@@ -5,6 +5,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Meta;
+using Inkblade.Game.Modes.Character;
 using Inkblade.Game.UI;
 using static Inkblade.Game.Content.ScreenParts;
 
@@ -87,6 +88,7 @@ internal static class LevelUpScreen
         hero.Transform.SetParent(facing.Transform, worldPositionStays: false);
         hero.AddComponent<LevelUPShowChar>();
         HeroTemplate.Figure(hero);
+        hero.AddComponent<HeroPartsLook>();
 
         var weapon = new SceneObject("Weapon") { Layer = StageLayer };
         weapon.Transform.SetParent(stage.Transform, worldPositionStays: false);

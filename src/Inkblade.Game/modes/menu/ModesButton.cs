@@ -1,0 +1,17 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
+using Inkblade.Game.Level;
+
+namespace Inkblade.Game.Modes.Menu;
+
+/// <summary>The "Modes" button beside the gear in the game's drawing menu (M).</summary>
+public static class ModesButton
+{
+    public static void Build(MenuView menu)
+    {
+        if (menu.Visual is not { } visual)
+            return;
+        ModeScreen.SwitchButton(visual, "ModesButton", "Modes", ModeScenes.Menu, ModeScreen.TopRight, new Vector2(-150f, -50f), new Vector2(110f, 60f), Key.M);
+    }
+}
