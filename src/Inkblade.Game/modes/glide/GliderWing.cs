@@ -16,7 +16,7 @@ public sealed class GliderWing : Component
     public const float LiftPerArea = 2.1f;
 
     /// <summary>Forward force per square metre at 1 m/s of sink, for an endless span.</summary>
-    public const float DrivePerArea = 8.3f;
+    public const float DrivePerArea = 12.6f;
 
     /// <summary>The span at which half the drive is reached.</summary>
     public const float HalfDriveSpan = 0.6f;
