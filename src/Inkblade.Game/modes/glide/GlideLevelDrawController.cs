@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 using Inkcraft.Common.Controllers;
@@ -26,6 +27,9 @@ public sealed class GlideLevelDrawController : Component
     /// <summary>Whose finished drawing starts the glide.</summary>
     public InkcraftController? DrawingController { get => _drawingController; set => _drawingController = value; }
 
+    /// <summary>The player's jump as the glide starts; none by default.</summary>
+    public Vector3 LaunchVelocity { get; set; }
+
     public bool IsGliding { get; private set; }
 
     protected override void Awake()
@@ -47,6 +51,7 @@ public sealed class GlideLevelDrawController : Component
             return;
         _playerRigidBody.IsKinematic = false;
         _playerRigidBody.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        _playerRigidBody.Velocity = LaunchVelocity;
         _playerBackCamRenderTexture?.SetActive(true);
         _sideCam?.SetActive(true);
         IsGliding = true;

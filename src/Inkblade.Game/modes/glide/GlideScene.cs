@@ -75,6 +75,8 @@ public static class GlideScene
         glide.PlayerBackCamRenderTexture = picture;
         glide.SideCam = sideCam;
         glide.DrawingController = controller;
+        // A jump off the pillar's front edge.
+        glide.LaunchVelocity = new Vector3(4f, 3f, 0f);
 
         var won = ModeScreen.Banner(canvas, "Winner", WinText, Palette.StepWin);
         var lost = ModeScreen.Banner(canvas, "Loser", LoseText, Palette.StepLoose);
@@ -131,7 +133,7 @@ public static class GlideScene
     private static (SceneObject Player, GliderWing Wing, Transform Slot) BuildPlayer(Scene scene)
     {
         var player = scene.CreateObject("Player");
-        player.Transform.Position = new Vector3(0f, PillarHeight, 0f);
+        player.Transform.Position = new Vector3(0.6f, PillarHeight, 0f);
         // Faces along the course.
         var look = new SceneObject("Look");
         look.Transform.SetParent(player.Transform, worldPositionStays: false);
