@@ -75,7 +75,6 @@ public static class CharacterCreatorScene
         model.Transform.SetParent(character.Transform, worldPositionStays: false);
         // Revealed at half width and height, the figure stands about as tall as the last board.
         model.Transform.LocalPosition = new Vector3(0f, -2.5f, 0f);
-        model.Transform.LocalScale = new Vector3(3f);
         var bones = CharacterLook.Skeleton(model.Transform);
         var animator = character.AddComponent<Animator>();
         animator.Bones = bones;

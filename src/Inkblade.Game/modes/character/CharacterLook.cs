@@ -14,7 +14,10 @@ internal static class CharacterLook
     public const float PixelSize = Modes.ModeBoard.PixelSize;
 
     /// <summary>A drawn part's size on the character against its drawing.</summary>
-    public const float PartScale = 0.2f;
+    public const float PartScale = 0.6f;
+
+    /// <summary>The skeleton's size against the part scale: a part that fills its board reaches the next joint.</summary>
+    private const float Size = PartScale / 0.2f;
 
     public const int UpperArmLeft = 0, UpperArmRight = 1, LowerArmLeft = 2, LowerArmRight = 3,
         UpperLegLeft = 4, UpperLegRight = 5, LowerLegLeft = 6, LowerLegRight = 7, Head = 8, Body = 9, Hand = 10;
@@ -24,19 +27,19 @@ internal static class CharacterLook
     /// <summary>Joints under <paramref name="model"/>, in the order of the constants above.</summary>
     public static Transform[] Skeleton(Transform model)
     {
-        var hips = Joint(model, "Hips", new Vector3(0f, 1f, 0f));
-        var neck = Joint(model, "Neck", new Vector3(0f, 1.9f, 0f));
-        var upperArmLeft = Joint(model, "Upper Arm Left", new Vector3(-0.4f, 1.82f, 0f));
-        var upperArmRight = Joint(model, "Upper Arm Right", new Vector3(0.4f, 1.82f, 0f));
-        var lowerArmLeft = Joint(upperArmLeft, "Lower Arm Left", new Vector3(0f, -0.46f, 0f));
-        var lowerArmRight = Joint(upperArmRight, "Lower Arm Right", new Vector3(0f, -0.46f, 0f));
-        var upperLegLeft = Joint(hips, "Upper Leg Left", new Vector3(-0.16f, 0f, 0f));
-        var upperLegRight = Joint(hips, "Upper Leg Right", new Vector3(0.16f, 0f, 0f));
-        var lowerLegLeft = Joint(upperLegLeft, "Lower Leg Left", new Vector3(0f, -0.48f, 0f));
-        var lowerLegRight = Joint(upperLegRight, "Lower Leg Right", new Vector3(0f, -0.48f, 0f));
+        var hips = Joint(model, "Hips", new Vector3(0f, 1f, 0f) * Size);
+        var neck = Joint(model, "Neck", new Vector3(0f, 1.9f, 0f) * Size);
+        var upperArmLeft = Joint(model, "Upper Arm Left", new Vector3(-0.4f, 1.82f, 0f) * Size);
+        var upperArmRight = Joint(model, "Upper Arm Right", new Vector3(0.4f, 1.82f, 0f) * Size);
+        var lowerArmLeft = Joint(upperArmLeft, "Lower Arm Left", new Vector3(0f, -0.46f, 0f) * Size);
+        var lowerArmRight = Joint(upperArmRight, "Lower Arm Right", new Vector3(0f, -0.46f, 0f) * Size);
+        var upperLegLeft = Joint(hips, "Upper Leg Left", new Vector3(-0.16f, 0f, 0f) * Size);
+        var upperLegRight = Joint(hips, "Upper Leg Right", new Vector3(0.16f, 0f, 0f) * Size);
+        var lowerLegLeft = Joint(upperLegLeft, "Lower Leg Left", new Vector3(0f, -0.48f, 0f) * Size);
+        var lowerLegRight = Joint(upperLegRight, "Lower Leg Right", new Vector3(0f, -0.48f, 0f) * Size);
         var head = Joint(neck, "Head", Vector3.Zero);
         var body = Joint(neck, "Body", Vector3.Zero);
-        var hand = Joint(lowerArmRight, "Hand", new Vector3(0f, -0.44f, 0f));
+        var hand = Joint(lowerArmRight, "Hand", new Vector3(0f, -0.44f, 0f) * Size);
         return [upperArmLeft, upperArmRight, lowerArmLeft, lowerArmRight, upperLegLeft, upperLegRight, lowerLegLeft, lowerLegRight, head, body, hand];
     }
 

@@ -43,8 +43,8 @@ public static class GlideScene
         var (player, wing, slot) = BuildPlayer(scene);
         var follow = main.SceneObject.AddComponent<FollowCamera>();
         follow.Target = player.Transform;
-        follow.Offset = new Vector3(-6f, 2.5f, -6f);
-        follow.LookAhead = new Vector3(5f, -1.5f, 0f);
+        follow.Offset = new Vector3(-4f, 3f, -10f);
+        follow.LookAhead = new Vector3(2.5f, -0.5f, 0f);
 
         var (canvas, _) = ModeScreen.Build(scene, Hint);
         var (sideCam, picture) = BuildSideView(scene, canvas, player.Transform);
