@@ -25,12 +25,15 @@ internal static class AllocationRun
         MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
+        foreach (var mode in (ReadOnlySpan<string>)[ModeRuns.Creator, ModeRuns.Tower, ModeRuns.Glide])
+            Measure($"{mode} mode (its drawing finished)", mode, frames, null, ModeRuns.Input(mode), ModeRuns.ScriptFrames);
+        MeasureGlideFlight();
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
         return 0;
     }
 
-    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null)
+    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null, int warmUp = WarmUpFrames)
     {
         var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
         try
@@ -42,7 +45,7 @@ internal static class AllocationRun
             engine.Scenes.LoadScene(scene);
             var gather = new GatherRenderer();
             var loop = new EngineLoop(engine, input ?? new InputScript(), gather);
-            Step(loop, WarmUpFrames);
+            Step(loop, Math.Max(warmUp, WarmUpFrames));
             if (setUp is not null)
             {
                 setUp(engine);
@@ -115,6 +118,34 @@ internal static class AllocationRun
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"Game ({CoinField.CoinCount} coins {(flying ? "flying" : "lying")}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate");
+        }
+    }
+
+    /// <summary>The glide in the air: from a second after the launch until just before the flag, about three seconds.</summary>
+    private static void MeasureGlideFlight()
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var engine = new GameEngine();
+            GameBoot.Install(engine, new GameSettings(data));
+            engine.Scenes.LoadScene(ModeRuns.Glide);
+            var loop = new EngineLoop(engine, ModeRuns.Input(ModeRuns.Glide), new GatherRenderer());
+            Step(loop, 110);
+            var player = engine.Scenes.FindObjectOfType<Inkcraft.Demo.Glide.PlayerGlideController>()!.SceneObject;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var frames = 0;
+            while (!player.IsDestroyed && player.Transform.Position.X < Inkblade.Game.Modes.Glide.GlideScene.FlagX - 1.5f && frames < 600)
+            {
+                loop.RunFrame(HeadlessHost.DefaultFrameTime);
+                frames++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Glide mode (in flight until just before the flag): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
     }
 
