@@ -1,33 +1,18 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Rendering;
-using Inkcraft.Common.Controllers;
 
 namespace Inkblade.Game.Modes.Glide;
 
 /// <summary>Centres the finished glider over the player and gives its shape to the wing.</summary>
-public sealed class GliderMount : Component
+public sealed class GliderMount : PlacedObjectHandler
 {
-    public InkcraftController? Controller { get; set; }
-
     public GliderWing? Wing { get; set; }
 
     /// <summary>A drawn cell's width on the player, in metres.</summary>
     public float CellSize { get; set; }
 
-    protected override void Awake()
-    {
-        if (Controller is not null)
-            Controller.OnFinalObjectSpawned += Controller_OnFinalObjectSpawned;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Controller is not null)
-            Controller.OnFinalObjectSpawned -= Controller_OnFinalObjectSpawned;
-    }
-
-    private void Controller_OnFinalObjectSpawned(SceneObject glider)
+    protected override void Placed(SceneObject glider)
     {
         if (Controller?.LastDrawData is { } grid)
             Wing?.SetShape(grid, CellSize);
