@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Content;
@@ -46,8 +48,8 @@ internal static class ModeScreen
         return button;
     }
 
-    /// <summary>A big line of text in the middle of the screen, hidden until shown.</summary>
-    public static Text Banner(SceneObject canvas, string name, string value, Color color)
+    /// <summary>A big line of text on a shade below the hint, hidden until its shade is shown.</summary>
+    public static (SceneObject Shade, Text Text) Banner(SceneObject canvas, string name, string value, Color color)
     {
         var shade = Widgets.Image(canvas, name, Palette.Panel.WithAlpha(0.8f), Top, Top, new Vector2(0f, -200f), new Vector2(500f, 70f));
         shade.RaycastTarget = false;
@@ -55,7 +57,7 @@ internal static class ModeScreen
         text.Color = color;
         text.RaycastTarget = false;
         shade.SceneObject.SetActive(false);
-        return text;
+        return (shade.SceneObject, text);
     }
 
     /// <summary>The main camera of a mode's scene, with the light beside it.</summary>
@@ -79,9 +81,9 @@ internal static class ModeScreen
         var block = new SceneObject(name);
         block.Transform.SetParent(parent, worldPositionStays: false);
         block.Transform.LocalPosition = position;
-        block.AddComponent<MeshFilter>().Mesh = Engine.Geometry.MeshPrimitives.Box(size, name);
+        block.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Box(size, name);
         block.AddComponent<MeshRenderer>().Material = new Material(name, color);
-        var box = block.AddComponent<Engine.Physics.BoxCollider>();
+        var box = block.AddComponent<BoxCollider>();
         box.Size = size;
         box.IsTrigger = isTrigger;
         return block;

@@ -139,25 +139,27 @@ public static class CharacterCreatorScene
     private static void BuildScreen(Scene scene, CharacterCreatorController creator, string dataDirectory)
     {
         var (canvas, hint) = ModeScreen.Build(scene, Hint);
-        var prompt = ModeScreen.Banner(canvas, "Prompt", Steps[0].Prompt, Palette.Text);
-        prompt.SceneObject.Transform.Parent!.SceneObject.SetActive(true);
+        var (promptShade, prompt) = ModeScreen.Banner(canvas, "Prompt", Steps[0].Prompt, Palette.Text);
+        promptShade.SetActive(true);
         var next = ModeScreen.Button(canvas, "Next", "Next (Enter)", Palette.Accent, ModeScreen.Bottom, new Vector2(0f, 70f), new Vector2(240f, 72f), Key.Enter, Key.Space);
 
         var end = Widgets.Rect(canvas, "End", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var keep = ModeScreen.Button(end, "UseAsHero", "Use as my hero (H)", Palette.Accent, ModeScreen.Bottom, new Vector2(0f, 150f), new Vector2(320f, 66f), Key.H);
         ModeScreen.SwitchButton(end, "Again", "Draw again (R)", ModeScenes.CharacterCreator, ModeScreen.Bottom, new Vector2(0f, 66f), new Vector2(320f, 62f), Key.R);
-        var saved = ModeScreen.Banner(canvas, "Saved", "", Palette.StepWin);
+        var (savedShade, saved) = ModeScreen.Banner(canvas, "Saved", "", Palette.StepWin);
         end.SetActive(false);
 
         var flow = canvas.AddComponent<CharacterCreatorScreen>();
         flow.Creator = creator;
         flow.Prompts = Array.ConvertAll(Steps, s => s.Prompt);
         flow.Prompt = prompt;
+        flow.PromptShade = promptShade;
         flow.Hint = hint;
         flow.Next = next;
         flow.End = end;
         flow.Keep = keep;
         flow.Saved = saved;
+        flow.SavedShade = savedShade;
         flow.DataDirectory = dataDirectory;
     }
 }

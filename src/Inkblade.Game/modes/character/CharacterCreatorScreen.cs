@@ -21,6 +21,8 @@ public sealed class CharacterCreatorScreen : Component
 
     public Text? Prompt { get; set; }
 
+    public SceneObject? PromptShade { get; set; }
+
     public Text? Hint { get; set; }
 
     public Button? Next { get; set; }
@@ -30,6 +32,8 @@ public sealed class CharacterCreatorScreen : Component
     public Button? Keep { get; set; }
 
     public Text? Saved { get; set; }
+
+    public SceneObject? SavedShade { get; set; }
 
     public string? DataDirectory { get; set; }
 
@@ -72,7 +76,7 @@ public sealed class CharacterCreatorScreen : Component
     private void Creator_Revealed()
     {
         Next?.SceneObject.SetActive(false);
-        Prompt?.Transform.Parent?.SceneObject.SetActive(false);
+        PromptShade?.SetActive(false);
         End?.SetActive(true);
         if (Hint is not null)
             Hint.Value = RevealedHint;
@@ -103,7 +107,7 @@ public sealed class CharacterCreatorScreen : Component
         if (Saved is not null)
         {
             Saved.Value = shown;
-            Saved.Transform.Parent?.SceneObject.SetActive(true);
+            SavedShade?.SetActive(true);
         }
     }
 }

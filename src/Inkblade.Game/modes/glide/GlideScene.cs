@@ -78,11 +78,9 @@ public static class GlideScene
         // A jump off the pillar's front edge.
         glide.LaunchVelocity = new Vector3(4f, 3f, 0f);
 
-        var won = ModeScreen.Banner(canvas, "Winner", WinText, Palette.StepWin);
-        var lost = ModeScreen.Banner(canvas, "Loser", LoseText, Palette.StepLoose);
         var glider = player.GetComponent<PlayerGlideController>()!;
-        glider.WinnerText = won.Transform.Parent!.SceneObject;
-        glider.LoseText = lost.Transform.Parent!.SceneObject;
+        glider.WinnerText = ModeScreen.Banner(canvas, "Winner", WinText, Palette.StepWin).Shade;
+        glider.LoseText = ModeScreen.Banner(canvas, "Loser", LoseText, Palette.StepLoose).Shade;
 
         var fly = ModeScreen.Button(canvas, "Fly", "Fly (Enter)", Palette.Accent, ModeScreen.Bottom, new Vector2(0f, 360f), new Vector2(220f, 66f), Key.Enter, Key.Space);
         var again = ModeScreen.SwitchButton(canvas, "Again", "Fly again (R)", ModeScenes.Glide, ModeScreen.Bottom, new Vector2(0f, 70f), new Vector2(260f, 66f), Key.R);

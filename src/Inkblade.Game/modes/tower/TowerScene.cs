@@ -62,10 +62,8 @@ public static class TowerScene
         controller.AdjustToCanvasSize = true;
 
         var (canvas, _) = ModeScreen.Build(scene, Hint);
-        var label = ScreenParts.Label(canvas, "Step", "", 26f, Vector2.Zero);
-        label.SceneObject.GetComponent<RectTransform>()!.AnchorMin = ModeScreen.Top;
-        label.SceneObject.GetComponent<RectTransform>()!.AnchorMax = ModeScreen.Top;
-        label.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -160f);
+        var label = Widgets.Text(canvas, "Step", "", 26f, ModeScreen.Top, ModeScreen.Top, new Vector2(0f, -160f), new Vector2(500f, 42f));
+        label.RaycastTarget = false;
         var place = ModeScreen.Button(canvas, "Place", "Place (Enter)", Palette.Accent, ModeScreen.Bottom, new Vector2(0f, 70f), new Vector2(240f, 72f), Key.Enter, Key.Space);
         var again = ModeScreen.SwitchButton(canvas, "Again", "Build again (R)", ModeScenes.Tower, ModeScreen.Bottom, new Vector2(0f, 70f), new Vector2(280f, 66f), Key.R);
         again.SceneObject.SetActive(false);
