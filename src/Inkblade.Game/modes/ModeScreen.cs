@@ -31,9 +31,12 @@ internal static class ModeScreen
     }
 
     /// <summary>A button (and keys) that loads another scene.</summary>
-    public static Button SwitchButton(SceneObject parent, string name, string caption, string sceneName, Vector2 anchor, Vector2 position, Vector2 size, params Key[] keys)
+    public static Button SwitchButton(SceneObject parent, string name, string caption, string sceneName, Vector2 anchor, Vector2 position, Vector2 size, params Key[] keys) =>
+        SwitchButton(parent, name, caption, sceneName, Palette.BarBack, anchor, position, size, keys);
+
+    public static Button SwitchButton(SceneObject parent, string name, string caption, string sceneName, Color face, Vector2 anchor, Vector2 position, Vector2 size, params Key[] keys)
     {
-        var button = Button(parent, name, caption, Palette.BarBack, anchor, position, size, keys);
+        var button = Button(parent, name, caption, face, anchor, position, size, keys);
         var change = button.SceneObject.AddComponent<SceneSwitch>();
         change.Button = button;
         change.SceneName = sceneName;
@@ -48,10 +51,11 @@ internal static class ModeScreen
         return button;
     }
 
-    /// <summary>A big line of text on a shade below the hint, hidden until its shade is shown.</summary>
-    public static (SceneObject Shade, Text Text) Banner(SceneObject canvas, string name, string value, Color color)
+    /// <summary>A big line of text on a shade, below the hint unless told otherwise, hidden until its shade is shown.</summary>
+    /// <param name="fromTop">How far down the screen its middle sits, in reference pixels.</param>
+    public static (SceneObject Shade, Text Text) Banner(SceneObject canvas, string name, string value, Color color, float fromTop = 200f)
     {
-        var shade = Widgets.Image(canvas, name, Palette.Panel.WithAlpha(0.8f), Top, Top, new Vector2(0f, -200f), new Vector2(500f, 70f));
+        var shade = Widgets.Image(canvas, name, Palette.Panel.WithAlpha(0.8f), Top, Top, new Vector2(0f, -fromTop), new Vector2(500f, 70f));
         shade.RaycastTarget = false;
         var text = Widgets.Text(shade.SceneObject, "Text", value, 30f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         text.Color = color;

@@ -64,8 +64,9 @@ public static class GameScene
             scene =>
             {
                 var menu = LevelScreens.Build(scene, bind, settings.Dev);
-                SettingsPanel.Build(menu, bind, settings);
+                // Under the gear, drawn before the settings card so the open card covers it.
                 ModesButton.Build(menu);
+                SettingsPanel.Build(menu, bind, settings);
                 KeptHeroLook.Build(scene, settings.DataDirectory);
                 BuildRewardScreens(scene, bind, menu);
                 CoinHud.Build(scene);

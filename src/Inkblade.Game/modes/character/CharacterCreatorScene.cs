@@ -146,7 +146,7 @@ public static class CharacterCreatorScene
         var end = Widgets.Rect(canvas, "End", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var keep = ModeScreen.Button(end, "UseAsHero", "Use as my hero (H)", Palette.Accent, ModeScreen.Bottom, new Vector2(0f, 150f), new Vector2(320f, 66f), Key.H);
         ModeScreen.SwitchButton(end, "Again", "Draw again (R)", ModeScenes.CharacterCreator, ModeScreen.Bottom, new Vector2(0f, 66f), new Vector2(320f, 62f), Key.R);
-        var (savedShade, saved) = ModeScreen.Banner(canvas, "Saved", "", Palette.StepWin);
+        var (savedShade, saved) = ModeScreen.Banner(canvas, "Saved", "", Palette.StepWin, fromTop: 810f);
         end.SetActive(false);
 
         var flow = canvas.AddComponent<CharacterCreatorScreen>();

@@ -5,13 +5,13 @@ using Inkblade.Game.Level;
 
 namespace Inkblade.Game.Modes.Menu;
 
-/// <summary>The "Modes" button beside the gear in the game's drawing menu (M).</summary>
+/// <summary>The "Modes" button under the gear in the game's drawing menu (M).</summary>
 public static class ModesButton
 {
     public static void Build(MenuView menu)
     {
         if (menu.Visual is not { } visual)
             return;
-        ModeScreen.SwitchButton(visual, "ModesButton", "Modes", ModeScenes.Menu, ModeScreen.TopRight, new Vector2(-150f, -50f), new Vector2(110f, 60f), Key.M);
+        ModeScreen.SwitchButton(visual, "ModesButton", "Modes", ModeScenes.Menu, ModeScreen.TopRight, new Vector2(-50f, -126f), new Vector2(100f, 52f), Key.M);
     }
 }

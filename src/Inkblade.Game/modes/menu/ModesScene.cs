@@ -21,9 +21,9 @@ public static class ModesScene
         var (canvas, _) = ModeScreen.Build(scene, Hint);
         var center = new Vector2(0.5f, 0.5f);
         ScreenParts.Label(canvas, "Title", "Drawing modes", 44f, new Vector2(0f, 300f));
-        ModeScreen.SwitchButton(canvas, "Creator", "1  Create your hero", ModeScenes.CharacterCreator, center, new Vector2(0f, 150f), new Vector2(380f, 84f), Key.Digit1);
-        ModeScreen.SwitchButton(canvas, "Tower", "2  Build a tower", ModeScenes.Tower, center, new Vector2(0f, 40f), new Vector2(380f, 84f), Key.Digit2);
-        ModeScreen.SwitchButton(canvas, "Glide", "3  Glide to the flag", ModeScenes.Glide, center, new Vector2(0f, -70f), new Vector2(380f, 84f), Key.Digit3);
+        ModeScreen.SwitchButton(canvas, "Creator", "1  Create your hero", ModeScenes.CharacterCreator, Palette.Accent, center, new Vector2(0f, 150f), new Vector2(380f, 84f), Key.Digit1);
+        ModeScreen.SwitchButton(canvas, "Tower", "2  Build a tower", ModeScenes.Tower, Palette.Accent, center, new Vector2(0f, 40f), new Vector2(380f, 84f), Key.Digit2);
+        ModeScreen.SwitchButton(canvas, "Glide", "3  Glide to the flag", ModeScenes.Glide, Palette.Accent, center, new Vector2(0f, -70f), new Vector2(380f, 84f), Key.Digit3);
 
         var reset = ModeScreen.Button(canvas, "StandardHero", "Standard hero (0)", Palette.BarBack, center, new Vector2(0f, -200f), new Vector2(300f, 60f), Key.Digit0);
         var done = ScreenParts.Label(canvas, "HeroBack", "The standard hero is back", 24f, new Vector2(0f, -200f));
