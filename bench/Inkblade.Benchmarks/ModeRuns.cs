@@ -33,7 +33,7 @@ internal static class ModeRuns
             case Tower:
                 for (var platform = 0; platform < 5; platform++)
                 {
-                    frame = Stroke(script, frame, new Vector2(90f, 520f), new Vector2(450f, 520f));
+                    frame = Stroke(script, frame, new Vector2(90f, 450f), new Vector2(450f, 450f));
                     frame = Press(script, frame, Key.Enter) + 30;
                 }
                 break;

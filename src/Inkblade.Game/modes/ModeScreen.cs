@@ -64,6 +64,19 @@ internal static class ModeScreen
         return (shade.SceneObject, text);
     }
 
+    /// <summary>A framed picture of what a camera films, in the top-right corner under the hint.</summary>
+    public static SceneObject PictureInPicture(SceneObject canvas, Camera camera, int width, int height)
+    {
+        var texture = new RenderTexture(width, height) { ClearColor = new Color(0.78f, 0.88f, 0.97f) };
+        camera.TargetTexture = texture;
+        var frame = Widgets.Image(canvas, "PictureInPicture", Palette.Panel, TopRight, TopRight, new Vector2(-124f, -140f - height * 0.35f), new Vector2(width * 0.7f + 8f, height * 0.7f + 8f));
+        frame.RaycastTarget = false;
+        var picture = Widgets.Rect(frame.SceneObject, "Picture", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f)).AddComponent<RawImage>();
+        picture.Texture = texture;
+        picture.RaycastTarget = false;
+        return frame.SceneObject;
+    }
+
     /// <summary>The main camera of a mode's scene, with the light beside it.</summary>
     public static Camera MainCamera(Scene scene, Vector3 position, Quaternion rotation)
     {

@@ -11,9 +11,9 @@ namespace Inkblade.Game.Tests.Modes;
 public sealed class TowerBuildTests
 {
     // The board fills the middle of the screen: a bar across it, and a short bar at its left and right edges.
-    private static readonly (Vector2 From, Vector2 To) Bar = (new(90f, 520f), new(450f, 520f));
-    private static readonly (Vector2 From, Vector2 To) LeftStub = (new(70f, 520f), new(130f, 520f));
-    private static readonly (Vector2 From, Vector2 To) RightStub = (new(410f, 520f), new(470f, 520f));
+    private static readonly (Vector2 From, Vector2 To) Bar = (new(90f, 450f), new(450f, 450f));
+    private static readonly (Vector2 From, Vector2 To) LeftStub = (new(70f, 450f), new(130f, 450f));
+    private static readonly (Vector2 From, Vector2 To) RightStub = (new(410f, 450f), new(470f, 450f));
 
     [Fact]
     public void AfterTheFirstOfFivePlatformsTheLabelCountsOneOfFive()

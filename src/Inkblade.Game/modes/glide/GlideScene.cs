@@ -169,27 +169,20 @@ public static class GlideScene
     /// <summary>An orthographic camera beside the course, filming into a picture in the top-right corner; both off until the flight.</summary>
     private static (SceneObject Camera, SceneObject Picture) BuildSideView(Scene scene, SceneObject canvas, Transform player)
     {
-        var texture = new RenderTexture(320, 240) { ClearColor = new Color(0.78f, 0.88f, 0.97f) };
         var cameraObject = scene.CreateObject("Side Camera");
         cameraObject.Transform.Position = new Vector3(0f, PillarHeight / 2f, -30f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 8f;
-        camera.TargetTexture = texture;
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Target = player;
         follow.Offset = new Vector3(6f, 0f, -30f);
         follow.LookAhead = new Vector3(6f, 0f, 0f);
         follow.FixedHeight = true;
         cameraObject.SetActive(false);
-
-        var frame = Widgets.Image(canvas, "SideView", Palette.Panel, ModeScreen.TopRight, ModeScreen.TopRight, new Vector2(-124f, -268f), new Vector2(228f, 174f));
-        frame.RaycastTarget = false;
-        var picture = Widgets.Rect(frame.SceneObject, "Picture", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-8f, -8f)).AddComponent<RawImage>();
-        picture.Texture = texture;
-        picture.RaycastTarget = false;
-        frame.SceneObject.SetActive(false);
-        return (cameraObject, frame.SceneObject);
+        var picture = ModeScreen.PictureInPicture(canvas, camera, 320, 240);
+        picture.SetActive(false);
+        return (cameraObject, picture);
     }
 
     private static SceneObject GliderTemplate()

@@ -48,7 +48,8 @@ public static class TowerScene
         var boardRoot = scene.CreateObject("Tower Board");
         var boardSize = new Vector2(Columns, Rows) * ModeBoard.PixelSize;
         var cameraObject = new SceneObject("Board Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = BoardOrigin + new Vector3(boardSize.X / 2f, boardSize.Y / 2f - 0.6f, -10f);
+        // The board sits low on the screen, under the counter and the picture of the tower.
+        cameraObject.Transform.Position = BoardOrigin + new Vector3(boardSize.X / 2f, boardSize.Y / 2f + 0.8f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         var controller = ModeBoard.Build(scene, boardRoot.Transform, Columns, Rows, BoardOrigin, camera);
@@ -62,11 +63,16 @@ public static class TowerScene
         controller.AdjustToCanvasSize = true;
 
         var (canvas, _) = ModeScreen.Build(scene, Hint);
-        var label = Widgets.Text(canvas, "Step", "", 26f, ModeScreen.Top, ModeScreen.Top, new Vector2(0f, -160f), new Vector2(500f, 42f));
+        var label = Widgets.Text(canvas, "Step", "", 20f, ModeScreen.TopLeft, ModeScreen.TopLeft, new Vector2(180f, -215f), new Vector2(340f, 40f));
         label.RaycastTarget = false;
         var place = ModeScreen.Button(canvas, "Place", "Place (Enter)", Palette.Accent, ModeScreen.Bottom, new Vector2(0f, 70f), new Vector2(240f, 72f), Key.Enter, Key.Space);
         var again = ModeScreen.SwitchButton(canvas, "Again", "Build again (R)", ModeScenes.Tower, ModeScreen.Bottom, new Vector2(0f, 70f), new Vector2(280f, 66f), Key.R);
         again.SceneObject.SetActive(false);
+
+        // While the board is up, a picture in the corner shows the tower growing.
+        var watch = scene.CreateObject("Tower View");
+        watch.Transform.SetPositionAndRotation(demo.Transform.Position, demo.Transform.Rotation);
+        var view = ModeScreen.PictureInPicture(canvas, watch.AddComponent<Camera>(), 240, 240);
 
         var builder = scene.CreateObject("TowerBuildController").AddComponent<TowerBuildController>();
         builder.InkcraftController = controller;
@@ -81,6 +87,7 @@ public static class TowerScene
         screen.Builder = builder;
         screen.Place = place;
         screen.Again = again.SceneObject;
+        screen.TowerView = [view, watch];
     }
 
     /// <summary>The turning base on the ground and the frame whose z, the board's step direction, points up.</summary>

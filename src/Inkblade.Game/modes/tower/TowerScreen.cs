@@ -3,7 +3,7 @@ using Inkblade.Engine.UI;
 
 namespace Inkblade.Game.Modes.Tower;
 
-/// <summary>Place finishes the board's drawing; once the tower is done it gives way to Build again.</summary>
+/// <summary>Place finishes the board's drawing; once the tower is done it gives way to Build again, and the picture of the growing tower to the demo camera.</summary>
 public sealed class TowerScreen : Component
 {
     public TowerBuildController? Builder { get; set; }
@@ -11,6 +11,9 @@ public sealed class TowerScreen : Component
     public Button? Place { get; set; }
 
     public SceneObject? Again { get; set; }
+
+    /// <summary>The picture of the tower while it is built, and its camera.</summary>
+    public SceneObject[] TowerView { get; set; } = [];
 
     protected override void Start()
     {
@@ -38,5 +41,9 @@ public sealed class TowerScreen : Component
     {
         Place?.SceneObject.SetActive(false);
         Again?.SetActive(true);
+        foreach (var shown in TowerView)
+            shown.SetActive(false);
+        // The counter names the platform just placed; with the tower done it has nothing left to count.
+        Builder?.CurrentStepText?.SceneObject.SetActive(false);
     }
 }
