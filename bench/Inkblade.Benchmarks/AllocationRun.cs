@@ -2,10 +2,12 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Game.Content;
+using Inkblade.Game.Modes.Glide;
 using Inkblade.Sandbox;
 using Inkblade.Sandbox.Drawing;
 using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
+using Inkcraft.Demo.Glide;
 
 namespace Inkblade.Benchmarks;
 
@@ -20,14 +22,24 @@ internal static class AllocationRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
+        // "allocations N map" counts the level map alone, "allocations N modes" the drawing modes.
+        if (args is [_, _, "map"])
+        {
+            MeasureMapDrag(frames);
+            return 0;
+        }
+        if (args is [_, _, "modes"])
+        {
+            MeasureModes(frames);
+            return 0;
+        }
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
         MeasureHeaviestLevel(frames, coinBursts: true);
         MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
+        MeasureMapDrag(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
-        foreach (var mode in (ReadOnlySpan<string>)[ModeRuns.Creator, ModeRuns.Tower, ModeRuns.Glide])
-            Measure($"{mode} mode (its drawing finished)", mode, frames, null, ModeRuns.Input(mode), ModeRuns.ScriptFrames);
-        MeasureGlideFlight();
+        MeasureModes(frames);
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
         return 0;
@@ -52,17 +64,7 @@ internal static class AllocationRun
                 Step(loop, WarmUpFrames);
             }
             var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            // Frames that allocate tell a one-off event (a crate made, a cut) from garbage made every frame.
-            var allocating = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var start = GC.GetAllocatedBytesForCurrentThread();
-                loop.RunFrame(HeadlessHost.DefaultFrameTime);
-                if (GC.GetAllocatedBytesForCurrentThread() != start)
-                    allocating++;
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var (bytes, allocating) = CountFrames(loop, frames);
             Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
         }
         finally
@@ -121,6 +123,31 @@ internal static class AllocationRun
         }
     }
 
+    /// <summary>The level map open and dragged up and down the whole time.</summary>
+    private static void MeasureMapDrag(int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var gather = new GatherRenderer();
+            var (bytes, allocating) = CountFrames(MapDrag.Start(data, gather), frames);
+            Console.WriteLine($"Level map (every node, dragged): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {gather.SpriteCount} sprites drawn");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>A diagonal stroke across the canvas and F, all inside the warm-up.</summary>
+    /// <summary>Each drawing mode once its drawing is finished, and the glide in the air.</summary>
+    private static void MeasureModes(int frames)
+    {
+        foreach (var mode in (ReadOnlySpan<string>)[ModeRuns.Creator, ModeRuns.Tower, ModeRuns.Glide])
+            Measure($"{mode} mode (its drawing finished)", mode, frames, null, ModeRuns.Input(mode), ModeRuns.ScriptFrames);
+        MeasureGlideFlight();
+    }
+
     /// <summary>The glide in the air: from a second after the launch until just before the flag, about three seconds.</summary>
     private static void MeasureGlideFlight()
     {
@@ -132,10 +159,10 @@ internal static class AllocationRun
             engine.Scenes.LoadScene(ModeRuns.Glide);
             var loop = new EngineLoop(engine, ModeRuns.Input(ModeRuns.Glide), new GatherRenderer());
             Step(loop, 110);
-            var player = engine.Scenes.FindObjectOfType<Inkcraft.Demo.Glide.PlayerGlideController>()!.SceneObject;
+            var player = engine.Scenes.FindObjectOfType<PlayerGlideController>()!.SceneObject;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var frames = 0;
-            while (!player.IsDestroyed && player.Transform.Position.X < Inkblade.Game.Modes.Glide.GlideScene.FlagX - 1.5f && frames < 600)
+            while (!player.IsDestroyed && player.Transform.Position.X < GlideScene.FlagX - 1.5f && frames < 600)
             {
                 loop.RunFrame(HeadlessHost.DefaultFrameTime);
                 frames++;
@@ -149,9 +176,26 @@ internal static class AllocationRun
         }
     }
 
-    /// <summary>A diagonal stroke across the canvas and F, all inside the warm-up.</summary>
     private static InputScript FinishedDrawing() =>
         new InputScript().Drag(10, new Vector2(120f, 100f), new Vector2(420f, 390f), frames: 30).KeyPress(50, DrawingScene.FinishKey);
+
+    /// <summary>
+    /// Runs the frames and returns the bytes they allocated and how many frames allocated at all: that
+    /// tells a one-off event (a crate made, a cut) from garbage made every frame.
+    /// </summary>
+    private static (long Bytes, int Allocating) CountFrames(EngineLoop loop, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            loop.RunFrame(HeadlessHost.DefaultFrameTime);
+            if (GC.GetAllocatedBytesForCurrentThread() != start)
+                allocating++;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before, allocating);
+    }
 
     private static void Step(EngineLoop loop, int frames)
     {
