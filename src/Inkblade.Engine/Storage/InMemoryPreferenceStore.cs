@@ -24,6 +24,8 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
 
     public bool HasKey(string key) => Find(key) is not null;
 
+    public void WriteTogether(Action writes) => writes();
+
     private object? Find(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
