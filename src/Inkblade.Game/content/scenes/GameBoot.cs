@@ -1,5 +1,6 @@
 using Inkblade.Engine.Core;
 using Inkblade.Game.Level.Building;
+using Inkblade.Game.Modes;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Content;
@@ -21,5 +22,6 @@ public static class GameBoot
         levels.Register(engine.Resources, engine.Log);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe(settings, levels.Count));
+        ModeScenesInstall.Register(engine.Scenes, settings.DataDirectory);
     }
 }
