@@ -33,7 +33,9 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem);
         // Hidden until sized: the monitor can only be asked once the window exists.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        // No vertical sync: a swap that blocks for the display would leave one event poll a frame,
+        // and a quick click between two polls is lost. The pacer holds the rate instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -45,14 +47,14 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         try
         {
             audio = RaylibAudioOutput.Open(engine.Audio);
-            FitToMonitor();
+            var framesPerSecond = FitToMonitor();
             // Escape belongs to the game, not to raylib's quit shortcut.
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(160, 160);
             using var renderer = new RaylibRenderer();
             if (renderer.FontPath is null)
                 engine.Log.Warning("No TrueType font found; text uses the built-in bitmap font.");
-            RunFrames(renderer);
+            RunFrames(renderer, framesPerSecond);
         }
         finally
         {
@@ -65,8 +67,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         }
     }
 
-    /// <summary>Sizes and centres the window on its monitor and caps the frame rate at the monitor's refresh.</summary>
-    private void FitToMonitor()
+    /// <summary>Sizes and centres the window on its monitor; the frame rate it should hold (the monitor's refresh unless the options say).</summary>
+    private int FitToMonitor()
     {
         var monitor = Rl.GetCurrentMonitor();
         int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
@@ -79,13 +81,15 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
         }
         var refresh = Rl.GetMonitorRefreshRate(monitor);
-        Rl.SetTargetFPS(options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60));
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        return options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60);
     }
 
-    private void RunFrames(RaylibRenderer renderer)
+    private void RunFrames(RaylibRenderer renderer, int framesPerSecond)
     {
-        var loop = new EngineLoop(engine, input ?? new RaylibInputSource(), renderer);
+        var windowInput = input is null ? new RaylibInputSource() : null;
+        var loop = new EngineLoop(engine, input ?? windowInput!, renderer);
+        var pacer = new FramePacer(framesPerSecond, windowInput);
         var started = Stopwatch.GetTimestamp();
         var previous = started;
         FramesRun = 0;
@@ -104,6 +108,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
                 renderer.ScreenshotPath = options.ScreenshotPath;
             loop.RunFrame(delta);
             FramesRun++;
+            pacer.WaitFrom(now);
         }
         Seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
