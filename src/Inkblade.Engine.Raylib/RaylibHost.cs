@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib.Audio;
 using Inkblade.Engine.Raylib.Input;
+using Inkblade.Engine.Replay;
 using Raylib_cs;
 
 namespace Inkblade.Engine.Raylib;
@@ -101,8 +102,11 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             var elapsed = Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
             if (FramesRun > 0)
                 options.Stats?.Record(elapsed, renderer.PresentSeconds);
-            var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(elapsed, 0.0, options.MaxFrameTime);
+            // Whole microseconds: a recording keeps such a step in three bytes and gives back the same double.
+            var measured = FramesRun == 0 ? FirstFrameTime : Math.Round(Math.Clamp(elapsed, 0.0, options.MaxFrameTime) * 1e6) / 1e6;
             var delta = options.FixedFrameTime ?? measured;
+            if (options.FrameTimes is { } recorded && !recorded.TryNextFrameTime(out delta))
+                break;
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)
                 renderer.ScreenshotPath = options.ScreenshotPath;

@@ -47,6 +47,9 @@ public sealed class PlayerInput
         _ => throw new ArgumentException($"Input axis '{axis}' is not set up.", nameof(axis)),
     };
 
+    /// <summary>This frame's input as its source reported it.</summary>
+    internal InputState Current => _current;
+
     internal void BeginFrame(IInputSource source, Screen screen)
     {
         _previous.CopyFrom(_current);

@@ -9,7 +9,7 @@ namespace Inkblade.Engine.Storage;
 /// that returned, and a write cut short leaves the entry as it was. A row that cannot be read as
 /// its kind reads as the default, with one warning per key. Main thread only.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapshot, IDisposable
 {
     private const long IntKind = 1;
     private const long FloatKind = 2;
@@ -163,6 +163,32 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _readKey.Value = key;
         using var reader = _read.ExecuteReader();
         return reader.Read();
+    }
+
+    public IReadOnlyList<PreferenceEntry> Snapshot()
+    {
+        var kinds = new List<(string Key, long Kind)>();
+        using (var command = _connection.CreateCommand())
+        {
+            command.CommandText = "SELECT key, kind FROM prefs ORDER BY key";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                kinds.Add((reader.GetString(0), reader.GetInt64(1)));
+        }
+        var entries = new List<PreferenceEntry>(kinds.Count);
+        foreach (var (key, kind) in kinds)
+        {
+            object? value = kind switch
+            {
+                IntKind => GetInt(key),
+                FloatKind => GetFloat(key),
+                TextKind => GetString(key),
+                _ => null,
+            };
+            if (value is not null)
+                entries.Add(new PreferenceEntry(key, value));
+        }
+        return entries;
     }
 
     public void Dispose()
