@@ -17,6 +17,13 @@ internal sealed class Findings(string folder)
         Report(index, $"{what}: {ex.GetType().Name}: {ex.Message}", keepInput);
     }
 
+    /// <summary>A run that failed in a way no exception names (a stall, a dead end).</summary>
+    public void Failed(int index, string text, Action<string> keepInput)
+    {
+        Unexpected++;
+        Report(index, text, keepInput);
+    }
+
     public void Lost(int index, string what, int count, Action<string> keepInput)
     {
         LostWrites += count;

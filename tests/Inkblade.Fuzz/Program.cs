@@ -3,8 +3,8 @@ using System.Globalization;
 using Inkblade.Fuzz;
 
 // Mutates saved data and checks that the game's readers give only their documented errors and
-// lose no write. Exit code 0: nothing unexpected; 1: something was; 2: bad arguments.
-const string Usage = "usage: Inkblade.Fuzz dpd|stores CASES [--seed N] [--keep DIR]";
+// lose no write; or plays the game with random input (monkey) until something fails. Exit code 0: nothing unexpected; 1: something was; 2: bad arguments.
+const string Usage = "usage: Inkblade.Fuzz dpd|stores|monkey CASES [--seed N] [--keep DIR] (monkey: CASES is the number of frames)";
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var cases) || cases < 1)
 {
     Console.Error.WriteLine(Usage);
@@ -40,6 +40,9 @@ try
             break;
         case "stores":
             new PreferenceStoreFuzzer(work, findings).Run(cases, seed);
+            break;
+        case "monkey":
+            new MonkeyFuzzer(work, findings).Run(cases, seed);
             break;
         default:
             Console.Error.WriteLine(Usage);
