@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
+using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.UI;
 
