@@ -65,40 +65,14 @@ internal sealed class RunRecording : IFrameWatcher, IDisposable
     }
 
     /// <summary>Copies the recording so far beside the log as the reproducer of an error, once per run; window runs only.</summary>
-    public void KeepForError(Log? log)
-    {
-        if (_kept || _keepBeside is null)
-            return;
-        _kept = true;
-        var copy = ErrorCopyPath();
-        try
-        {
-            _writer.KeepCopy(copy);
-            log?.Warning($"An exception was logged: the recording of this session up to frame {_writer.Frames} is kept in {copy}; replay it with --replay \"{copy}\".");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"An exception was logged, and the recording of this session could not be kept in {copy}: {ex.Message}");
-        }
-    }
+    public void KeepForError(Log? log) =>
+        Keep(log, "An exception was logged: the recording", _writer.FramesEnded, _writer.KeepCopy);
 
     /// <summary>After a crash out of the frame loop: closes the recording without the frame that failed and keeps a copy (window runs).</summary>
     public void KeepAfterCrash(Log? log)
     {
         _writer.Dispose();
-        if (_kept || _keepBeside is null)
-            return;
-        _kept = true;
-        var copy = ErrorCopyPath();
-        try
-        {
-            File.Copy(_writer.Path, copy, overwrite: true);
-            log?.Warning($"The recording of this session up to frame {_writer.Frames - 1} is kept in {copy}; replay it with --replay \"{copy}\".");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log?.Warning($"The recording of this session could not be kept in {copy}: {ex.Message}");
-        }
+        Keep(log, "The recording", _writer.FramesEnded, copy => File.Copy(_writer.Path, copy, overwrite: true));
     }
 
     /// <summary>Ends the recording with its end mark: the run ended as asked.</summary>
@@ -106,6 +80,20 @@ internal sealed class RunRecording : IFrameWatcher, IDisposable
 
     public void Dispose() => _writer.Dispose();
 
-    private string ErrorCopyPath() =>
-        System.IO.Path.Combine(_keepBeside!, $"inkblade-error-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.inkrec");
+    private void Keep(Log? log, string what, int frames, Action<string> copyTo)
+    {
+        if (_kept || _keepBeside is null)
+            return;
+        _kept = true;
+        var copy = System.IO.Path.Combine(_keepBeside, $"inkblade-error-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.inkrec");
+        try
+        {
+            copyTo(copy);
+            log?.Warning($"{what} of this session up to frame {frames} is kept in {copy}; replay it with --replay \"{copy}\".");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"{what} of this session could not be kept in {copy}: {ex.Message}");
+        }
+    }
 }

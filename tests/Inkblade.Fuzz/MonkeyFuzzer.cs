@@ -4,6 +4,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Replay;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Fuzz;

@@ -25,6 +25,22 @@ public sealed class ReplayExecutableTests : IDisposable
         Assert.Contains("replay ok: 400 frames", replay.Output);
     }
 
+    [DisplayFact]
+    public void A_window_run_that_logs_an_exception_keeps_the_recording_so_far_beside_the_log_and_says_so()
+    {
+        var logs = _folder.File("logs");
+        var run = GameProcess.Run("--scene", "Faults", "--msaa", "0", "--frames", "150", "--data-dir", _folder.File("data"), "--log", Path.Combine(logs, "game.log"));
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        var kept = Assert.Single(Directory.GetFiles(logs, "inkblade-error-*.inkrec"));
+        Assert.True(File.Exists(Path.Combine(logs, "inkblade-session.inkrec")));
+        Assert.Contains($"An exception was logged: the recording of this session up to frame ", File.ReadAllText(Path.Combine(logs, "game.log")));
+        Assert.Contains($"is kept in {kept}; replay it with --replay", run.Output);
+        var replay = GameProcess.Run("--headless", "--replay", kept);
+        Assert.Equal(0, replay.ExitCode);
+        Assert.Matches(@"replay ok: \d+ frames", replay.Output);
+    }
+
     [Fact]
     public void Three_recordings_of_one_autoplay_run_differ_only_in_their_time_of_recording()
     {

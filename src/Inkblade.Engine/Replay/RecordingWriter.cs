@@ -45,8 +45,11 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
 
     public string Path { get; }
 
-    /// <summary>Frames recorded so far.</summary>
+    /// <summary>Frames recorded so far, the one running included.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>Frames recorded that have ended: what a copy or a close keeps.</summary>
+    public int FramesEnded { get; private set; }
 
     /// <summary>Bytes written to the file so far.</summary>
     public long BytesWritten => _file.Position;
@@ -90,11 +93,12 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
         if (checkpoint)
             _chunkWriter.Write(StateHash.Of(engine));
         _completeLength = _chunk.Length;
+        FramesEnded = Frames;
         if (checkpoint || Stopwatch.GetElapsedTime(_lastFlush).TotalSeconds >= FlushSeconds)
             FlushChunk();
     }
 
-    /// <summary>Writes out the frames so far and copies the file there, as a reproducer of what happened up to now.</summary>
+    /// <summary>Writes out the frames so far and copies the file there, as a reproducer of what happened up to now; between frames only.</summary>
     public void KeepCopy(string path)
     {
         FlushChunk();
