@@ -47,8 +47,8 @@ public sealed class ReplayExecutableTests : IDisposable
         var files = Enumerable.Range(1, 3).Select(i =>
         {
             var path = _folder.File($"run{i}.inkrec");
-            var run = GameProcess.Run("--headless", "--autoplay", "--frames", "3000", "--seed", "1", "--data-dir", _folder.File($"data{i}"), "--record", path);
-            Assert.True(run.ExitCode is 0 or 3, run.Errors);
+            var run = GameProcess.Run("--headless", "--autoplay", "--seed", "1", "--data-dir", _folder.File($"data{i}"), "--record", path);
+            Assert.True(run.ExitCode == 0, run.Output + run.Errors);
             var bytes = File.ReadAllBytes(path);
             bytes.AsSpan(RecordedAtOffset, 8).Clear();
             return bytes;
