@@ -120,7 +120,7 @@ internal static class RecordingFormat
                 Preferences = entries,
             };
         }
-        catch (Exception ex) when (ex is EndOfStreamException or FormatException or ArgumentOutOfRangeException or DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or FormatException or ArgumentOutOfRangeException or DecoderFallbackException)
         {
             throw new InvalidDataException("its header is cut short or damaged", ex);
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 
@@ -7,8 +6,9 @@ namespace Inkblade.Engine.Replay;
 /// <summary>
 /// Writes a run down as it goes (see <see cref="RecordingFormat"/>): the header at once, then each
 /// frame's time step and input events, with the state hash every 60 frames. Frames are written to
-/// the file in chunks of 60 frames or a second of real time, whichever comes first, so a crash or
-/// a killed process keeps everything up to the last second. <see cref="Finish"/> adds the end mark.
+/// the file in chunks of 60 frames or a second of their time steps, whichever comes first, so a
+/// crash or a killed process keeps everything up to the last second; counted in the recorded steps,
+/// not the clock, so one run always cuts its chunks alike. <see cref="Finish"/> adds the end mark.
 /// </summary>
 public sealed class RecordingWriter : IFrameWatcher, IDisposable
 {
@@ -25,7 +25,7 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
     private double _lastDelta = double.NaN;
     private long _chunkFrames;
     private long _completeLength;
-    private long _lastFlush = Stopwatch.GetTimestamp();
+    private double _chunkSeconds;
     private bool _finished;
 
     /// <exception cref="IOException">The file cannot be created or written.</exception>
@@ -37,9 +37,17 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
         _chunkWriter = new BinaryWriter(_chunk);
         _eventsWriter = new BinaryWriter(_events);
         _lastScreen = (header.ScreenWidth, header.ScreenHeight);
-        using (var headerWriter = new BinaryWriter(_file, System.Text.Encoding.UTF8, leaveOpen: true))
-            RecordingFormat.WriteHeader(headerWriter, header);
-        _file.Flush();
+        try
+        {
+            using (var headerWriter = new BinaryWriter(_file, System.Text.Encoding.UTF8, leaveOpen: true))
+                RecordingFormat.WriteHeader(headerWriter, header);
+            _file.Flush();
+        }
+        catch
+        {
+            _file.Dispose();
+            throw;
+        }
         StartChunk();
     }
 
@@ -60,6 +68,7 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
             return;
         Frames++;
         _chunkFrames++;
+        _chunkSeconds += realDeltaSeconds;
         _events.SetLength(0);
         var events = InputEventCodec.Write(_eventsWriter, input, _last, engine.Screen, ref _lastScreen);
         _last.CopyFrom(input);
@@ -94,7 +103,7 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
             _chunkWriter.Write(StateHash.Of(engine));
         _completeLength = _chunk.Length;
         FramesEnded = Frames;
-        if (checkpoint || Stopwatch.GetElapsedTime(_lastFlush).TotalSeconds >= FlushSeconds)
+        if (checkpoint || _chunkSeconds >= FlushSeconds)
             FlushChunk();
     }
 
@@ -144,6 +153,7 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
         _chunkWriter.Write(RecordingFormat.FramesChunk);
         _chunkWriter.Write7BitEncodedInt(Frames + 1);
         _chunkFrames = 0;
+        _chunkSeconds = 0;
         _completeLength = _chunk.Length;
     }
 
@@ -152,7 +162,6 @@ public sealed class RecordingWriter : IFrameWatcher, IDisposable
         if (_chunkFrames > 0)
             WriteChunk();
         StartChunk();
-        _lastFlush = Stopwatch.GetTimestamp();
     }
 
     private void WriteChunk()
