@@ -24,6 +24,7 @@ internal sealed class MonkeyFuzzer(string work, Findings findings)
     private const int ProbeEvery = 30;
 
     private readonly int _levels = LevelLibrary.Shipped().Count;
+    private int _failures;
     private int _completed;
     private int _restarted;
     private double _slowest;
@@ -39,7 +40,7 @@ internal sealed class MonkeyFuzzer(string work, Findings findings)
             episode++;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"monkey: {done} frames ({done * FrameTime / 3600:0.0} h of play) in {episode} episodes over levels 1-{_levels}; {_completed} levels won, {_restarted} restarted; slowest frame {_slowest * 1000:0} ms"));
+            $"monkey: {done} frames ({done * FrameTime / 3600:0.0} h of play) in {episode} episodes over levels 1-{_levels}; {_completed} levels won, {_restarted} restarted; slowest frame {_slowest * 1000:0} ms; {_failures} failures"));
     }
 
     /// <summary>Runs one episode; the frames it ran.</summary>
@@ -91,6 +92,7 @@ internal sealed class MonkeyFuzzer(string work, Findings findings)
             _restarted += log.Restarted;
             if (failure is not null)
             {
+                _failures++;
                 findings.Failed(index, $"level {level}, seed {engineSeed}, frame {frames}: {failure}",
                     keep => File.Copy(recordingPath, Path.Combine(keep, "monkey.inkrec"), overwrite: true));
             }

@@ -157,6 +157,3 @@ public sealed class Recording
         return RecordingFormat.Checksum(bytes.AsSpan(payloadStart, payloadLength)) == checksum;
     }
 }
-
-/// <summary>One frame of a recording: its time step and where its input events lie.</summary>
-internal readonly record struct RecordedFrame(double Delta, int EventCount, int EventsOffset, int EventsLength);

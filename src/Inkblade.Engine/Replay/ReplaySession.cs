@@ -72,6 +72,3 @@ public sealed class ReplaySession(Recording recording) : IInputSource, IFrameWat
         return $"replay ok: {FramesReplayed} frames";
     }
 }
-
-/// <summary>Where a replay stopped agreeing with its recording.</summary>
-public readonly record struct ReplayParting(int Frame, ulong Recorded, ulong Replayed);
