@@ -91,6 +91,9 @@ public sealed class GameEngine
     /// <summary>Sees every frame's time step, input and resulting world: a recording or a replay, or none.</summary>
     public IFrameWatcher? FrameWatcher { get; set; }
 
+    /// <summary>Draws a camera into an off-screen picture on demand; set by a window backend, null headless.</summary>
+    public Rendering.ICameraCapture? CameraCapture { get; set; }
+
     internal ComponentRegistry Components { get; } = new();
 
     /// <summary>Components by type, for look-ups that must not walk the scenes.</summary>
