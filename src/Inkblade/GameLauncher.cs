@@ -56,7 +56,8 @@ internal static class GameLauncher
             if (options.Headless)
                 headless = new HeadlessHost(engine, input ?? new InputScript());
             engine.Log.AddSink(new TextLogSink(Console.Out));
-            engine.Log.AddSink(logFile);
+            if (logFile is not null)
+                engine.Log.AddSink(logFile);
             engine.Log.Info($"Seed: {engineOptions.Seed}");
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
@@ -252,8 +253,14 @@ internal static class GameLauncher
         }
     }
 
-    internal static LogFile OpenLog(string path)
+    /// <summary>The log file, or none when something that is not a file stands under its name (a pipe would hang the start, /dev/full stop it).</summary>
+    internal static LogFile? OpenLog(string path)
     {
+        if (DataFile.NotRegular(path) is { } what)
+        {
+            Console.Error.WriteLine($"Inkblade: the log file '{path}' is {what}, not a file; the game runs without a log file.");
+            return null;
+        }
         try
         {
             return new LogFile(path);

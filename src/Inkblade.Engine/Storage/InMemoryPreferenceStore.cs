@@ -24,6 +24,8 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore, IPreferenceSnaps
 
     public bool HasKey(string key) => Find(key) is not null;
 
+    public void WriteTogether(Action writes) => writes();
+
     /// <summary>A store holding these entries, as a replay starts from a recording's.</summary>
     public static InMemoryPreferenceStore From(IEnumerable<PreferenceEntry> entries)
     {

@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Replay;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Level.Building;
+using Inkblade.Game.Modes;
 using Inkblade.Game.Persistence;
 
 namespace Inkblade.Game.Content;
@@ -53,5 +54,6 @@ public static class GameBoot
         levels.Register(engine.Resources, engine.Log);
         engine.Scenes.Register(PreloaderScene.Recipe(SceneNames.Game));
         engine.Scenes.Register(GameScene.Recipe(settings, levels.Count));
+        ModeScenesInstall.Register(engine.Scenes, settings.DataDirectory);
     }
 }

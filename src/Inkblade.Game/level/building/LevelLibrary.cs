@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Resources;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level.Data;
 
@@ -18,6 +19,9 @@ namespace Inkblade.Game.Level.Building;
 public sealed partial class LevelLibrary
 {
     private const string EmbeddedPrefix = "levels/";
+
+    /// <summary>A shipped level is a few kilobytes; a file many times that is no level.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     private readonly SortedDictionary<int, LevelSourceFile> _files;
 
@@ -50,7 +54,7 @@ public sealed partial class LevelLibrary
     public static LevelLibrary FromFolder(string folder)
     {
         var files = Directory.EnumerateFiles(folder, "*.json")
-            .Select(path => new LevelSourceFile(Path.GetFileName(path), () => File.ReadAllBytes(path)));
+            .Select(path => new LevelSourceFile(Path.GetFileName(path), () => ReadFile(path)));
         return Collect(files);
     }
 
@@ -130,6 +134,15 @@ public sealed partial class LevelLibrary
             numbered.Remove(number);
         }
         return new LevelLibrary(numbered, count, problems);
+    }
+
+    private static byte[] ReadFile(string path)
+    {
+        if (DataFile.NotRegular(path) is { } what)
+            throw new IOException($"it is {what}, not a file");
+        if (new FileInfo(path).Length > MaxFileBytes)
+            throw new IOException($"it is larger than a level file may be ({(MaxFileBytes / 1024).ToString(CultureInfo.InvariantCulture)} KB)");
+        return File.ReadAllBytes(path);
     }
 
     private static byte[] ReadAll(Stream stream)
