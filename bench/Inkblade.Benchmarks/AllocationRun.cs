@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Replay;
 using Inkblade.Game.Content;
 using Inkblade.Game.Modes.Glide;
 using Inkblade.Sandbox;
@@ -34,6 +35,7 @@ internal static class AllocationRun
             return 0;
         }
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
+        Measure("Game (the same, recorded)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount), recorded: true);
         MeasureHeaviestLevel(frames, coinBursts: true);
         MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
@@ -45,7 +47,7 @@ internal static class AllocationRun
         return 0;
     }
 
-    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null, int warmUp = WarmUpFrames)
+    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null, int warmUp = WarmUpFrames, bool recorded = false)
     {
         var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
         try
@@ -54,6 +56,8 @@ internal static class AllocationRun
             var settings = new GameSettings(data);
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
+            using var recording = recorded ? new RecordingWriter(Path.Combine(data, "run.inkrec"), GameBoot.RecordingHeader(engine, settings, scene, 1)) : null;
+            engine.FrameWatcher = recording;
             engine.Scenes.LoadScene(scene);
             var gather = new GatherRenderer();
             var loop = new EngineLoop(engine, input ?? new InputScript(), gather);

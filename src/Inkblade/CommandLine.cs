@@ -32,6 +32,7 @@ internal static class CommandLine
         {
             headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay,
         };
+        var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
         {
             Headless = result.GetValue(headless),
@@ -48,6 +49,7 @@ internal static class CommandLine
             Multisampling = result.GetValue(msaa),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
+            Recording = recording.Read(result),
         }));
         return root;
     }

@@ -3,9 +3,10 @@ using System.Globalization;
 using Inkblade.Fuzz;
 
 // Mutates saved data and level files and checks that the game's readers give only their documented
-// errors and lose no write; cuts crates at random and checks the world stays sound.
+// errors and lose no write; cuts crates at random and checks the world stays sound; plays the game
+// with random input (monkey) until something fails.
 // Exit code 0: nothing unexpected; 1: something was (its input kept); 2: bad arguments.
-const string Usage = "usage: Inkblade.Fuzz dpd|stores|levels|slicing CASES [--seed N] [--keep DIR]";
+const string Usage = "usage: Inkblade.Fuzz dpd|stores|levels|slicing|monkey CASES [--seed N] [--keep DIR] (monkey: CASES is the number of frames)";
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var cases) || cases < 1)
 {
     Console.Error.WriteLine(Usage);
@@ -48,6 +49,9 @@ try
             break;
         case "slicing":
             new SlicingFuzzer(findings).Run(cases, seed);
+            break;
+        case "monkey":
+            new MonkeyFuzzer(work, findings).Run(cases, seed);
             break;
         default:
             Console.Error.WriteLine(Usage);

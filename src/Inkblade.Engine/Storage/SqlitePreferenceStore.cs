@@ -12,7 +12,7 @@ namespace Inkblade.Engine.Storage;
 /// read-only or failing one) the store says so in one line and goes on in memory from what the file
 /// held. Main thread only.
 /// </summary>
-public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed partial class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapshot, IDisposable
 {
     private const long IntKind = 1;
     private const long FloatKind = 2;
@@ -179,6 +179,32 @@ public sealed partial class SqlitePreferenceStore : IPreferenceStore, IDisposabl
             using var reader = store._read.ExecuteReader();
             return reader.Read();
         });
+    }
+
+    public IReadOnlyList<PreferenceEntry> Snapshot()
+    {
+        var kinds = new List<(string Key, long Kind)>();
+        using (var command = _connection.CreateCommand())
+        {
+            command.CommandText = "SELECT key, kind FROM prefs ORDER BY key";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                kinds.Add((reader.GetString(0), reader.GetInt64(1)));
+        }
+        var entries = new List<PreferenceEntry>(kinds.Count);
+        foreach (var (key, kind) in kinds)
+        {
+            object? value = kind switch
+            {
+                IntKind => GetInt(key),
+                FloatKind => GetFloat(key),
+                TextKind => GetString(key),
+                _ => null,
+            };
+            if (value is not null)
+                entries.Add(new PreferenceEntry(key, value));
+        }
+        return entries;
     }
 
     public void Dispose()

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Resources;
@@ -54,6 +56,30 @@ public sealed partial class LevelLibrary
         var files = Directory.EnumerateFiles(folder, "*.json")
             .Select(path => new LevelSourceFile(Path.GetFileName(path), () => ReadFile(path)));
         return Collect(files);
+    }
+
+    /// <summary>
+    /// SHA-256 over every level file's name and bytes in level order, in hexadecimal: a recording
+    /// keeps it, so a replay over other level files is known before it parts somewhere later.
+    /// </summary>
+    public string ContentHash()
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var file in _files.Values)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(file.Name));
+            hash.AppendData([0]);
+            try
+            {
+                hash.AppendData(file.Read());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable file fails when its level loads; here it counts as empty.
+            }
+            hash.AppendData([0]);
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
     /// <summary>Registers a template per level number and logs the files that cannot take part.</summary>
