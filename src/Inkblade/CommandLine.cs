@@ -26,11 +26,12 @@ internal static class CommandLine
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
         var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
+        var checkLevels = new Option<string?>("--check-levels") { HelpName = "DIR", Description = "Check every level file of this folder with the game's own checks, print each problem and exit (0 when all are good, 2 otherwise); no window, no play." };
         var autoplay = new Option<bool>("--autoplay") { Description = $"Let the game play itself with the pointer: draw, Play, fight, Next. Headless it stops when every level is won (or after --frames, default {LaunchOptions.AutoplayFrameCap}) and exits with {Program.NotAllLevelsWon} unless all were." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay, checkLevels,
         };
         var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
@@ -49,6 +50,7 @@ internal static class CommandLine
             Multisampling = result.GetValue(msaa),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
+            CheckLevelsDirectory = result.GetValue(checkLevels),
             Recording = recording.Read(result),
         }));
         return root;

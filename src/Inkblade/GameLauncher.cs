@@ -22,6 +22,8 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.CheckLevelsDirectory is { } checkedFolder)
+            return LevelCheckRun.Run(checkedFolder);
         if (options.Problem() is null && options.Recording.ReplayPath is { } replay)
             return ReplayRun.Run(options, replay);
         LogFile? logFile = null;
