@@ -66,7 +66,7 @@ internal static class GameLauncher
 
             if (options.LevelsDirectory is { } levels && LevelLibrary.FromFolder(levels).Count == 0)
                 throw new UsageException($"--levels: the folder '{levels}' holds no level files (Level1.json, Level2.json …).");
-            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, Dev = options.Dev, Secrets = secrets };
+            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, ReportFile = options.ReportPath, Dev = options.Dev, Secrets = secrets };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
             var scene = SceneName(engine, options.Scene ?? GameBoot.FirstScene);

@@ -38,6 +38,9 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The play report's file, one JSON line per try of a level.</summary>
+    public string? ReportPath { get; init; }
+
     /// <summary>Only check the level files of this folder, then exit.</summary>
     public string? CheckLevelsDirectory { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Storage;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
@@ -79,6 +80,8 @@ public static class GameScene
                 // The map covers the level and its counters while it is open.
                 LevelMap.Build(scene, menu, Root(scene, "Main Camera").GetComponent<Camera>()!, levelCount, Root(scene, "HudCanvas"), Root(scene, "CoinHudCanvas"));
                 AdsAnalyticsObjects.Build(scene, settings);
+                if (settings.ReportFile is { } report)
+                    scene.CreateObject("PlayReport").AddComponent<PlayReport>().file = new JsonLinesFile(report, scene.Engine.Log, "Play report");
                 if (settings.Dev)
                 {
                     BuildOutcomeDevPanel(scene);
