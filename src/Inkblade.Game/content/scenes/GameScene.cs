@@ -98,6 +98,8 @@ public static class GameScene
     {
         var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
         levels.MaxLevel = levelCount;
+        // Past the last level any level but the first may come back.
+        levels.MaxAfterMaxLevel = Math.Max(levels.MinAfterMaxLevel, levelCount);
         return levels;
     }
 
