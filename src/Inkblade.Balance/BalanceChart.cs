@@ -21,7 +21,7 @@ internal static class BalanceChart
         plot.YLabel("per cent of tries won / health lost");
         plot.Axes.SetLimits(0.3, curve.Levels + 0.7, 0, 105);
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
-        plot.ShowLegend(Alignment.UpperRight);
+        plot.ShowLegend(Edge.Right);
         plot.SavePng(path, 1200, 520);
     }
 
