@@ -103,21 +103,17 @@ public static class GameScene
         (context.gameWinView, context.gameWinController) = WinScreen.Build(scene);
         (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
-        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
     }
 
-    /// <summary>Win and lose at a click or a key, in developer runs only.</summary>
+    /// <summary>Win (the game panel's ready button) and lose at a click or a key, in developer runs only.</summary>
     private static void BuildOutcomeDevPanel(Scene scene)
     {
+        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
         var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
         var topRight = new Vector2(1f, 1f);
-        var win = Widgets.Button(canvas, "Win", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
-        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F11];
         var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
         lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F12];
-        var keys = canvas.AddComponent<OutcomeDevKeys>();
-        keys.winBtn = win;
-        keys.looseBtn = lose;
+        canvas.AddComponent<OutcomeDevKeys>().looseBtn = lose;
     }
 
     /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>
