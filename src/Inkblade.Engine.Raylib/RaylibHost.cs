@@ -15,6 +15,9 @@ namespace Inkblade.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IInputSource? input = null)
 {
+    /// <summary>What raylib itself may print: its warnings and errors.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
+
     /// <summary>Frame time of the very first frame, which has no previous one to measure from.</summary>
     private const double FirstFrameTime = 1.0 / 60.0;
 
@@ -27,7 +30,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>Wall-clock seconds the frames took.</summary>
     public double Seconds { get; private set; }
 
-    /// <summary>Opens the window, runs frames until it closes or the frame limit, saves the screenshot, closes.</summary>
+    /// <summary>Opens the window, runs frames until it closes, the game quits or the frame limit, saves the screenshot, closes.</summary>
     public void Run()
     {
         if (DisplayCheck.Problem() is { } problem)
@@ -36,7 +39,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
         if (options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(NativeLogLevel);
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width ?? 540, options.Height ?? 960, options.Title);
         if (!Rl.IsWindowReady())
@@ -89,7 +92,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         var started = Stopwatch.GetTimestamp();
         var previous = started;
         FramesRun = 0;
-        while (!Rl.WindowShouldClose() && (options.MaxFrames is not { } max || FramesRun < max))
+        while (!Rl.WindowShouldClose() && !engine.QuitRequested && (options.MaxFrames is not { } max || FramesRun < max))
         {
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();

@@ -4,6 +4,8 @@ using System.Globalization;
 using System.Numerics;
 using Inkblade.Game.Content;
 using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.Faults;
+using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade;
@@ -60,6 +62,10 @@ internal static class CommandLine
           {SceneNames.Game,-11}the game scene on its own
           {DrawingScene.Name,-11}the drawing station: draw, and see the drawing built of cubes
           {WidgetGalleryScene.Name,-11}every widget and interface animation on one screen
+          {PhysicsScene.Name,-11}crates and balls settle, a swinging blade cuts crates, a ray shows its hit
+          {FaultsScene.Name,-11}a component throws once a second: the log shows it and the game goes on
+
+        In the game, Escape pauses it (resume, settings, quit).
 
         Drawing station:
           {DrawingScene.Controls.Replace("\n", "\n  ", StringComparison.Ordinal)}

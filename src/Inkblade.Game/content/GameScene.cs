@@ -30,6 +30,7 @@ public static class GameScene
             LevelScreens.Build(scene, ContextOf(scene), settings.Dev);
             SettingsPanel.Build(ContextOf(scene), settings);
             BuildRewardScreens(scene, ContextOf(scene));
+            BuildPauseScreen(scene, ContextOf(scene));
             CoinHud.Build(scene);
             AdsAnalyticsObjects.Build(scene, settings);
             if (settings.Dev)
@@ -104,6 +105,9 @@ public static class GameScene
         (context.gameLooseView, context.resumeRewardView) = LoseScreen.Build(scene);
         context.levelUpPopup = LevelUpScreen.Build(scene, presenter, colours, Blocker(context.gameWinView), Blocker(context.gameLooseView), Blocker(context.menuView!));
     }
+
+    private static void BuildPauseScreen(Scene scene, GameSceneContext context) =>
+        PauseScreen.Build(scene, Blocker(context.menuView!), Blocker(context.gameWinView!), Blocker(context.gameLooseView!), Blocker(context.levelUpPopup!));
 
     /// <summary>Win (the game panel's ready button) and lose at a click or a key, in developer runs only.</summary>
     private static void BuildOutcomeDevPanel(Scene scene)

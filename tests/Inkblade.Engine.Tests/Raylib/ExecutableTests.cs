@@ -48,14 +48,19 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void Scene_names_match_without_regard_to_case_and_help_lists_scenes_and_drawing_controls()
+    public void Scene_names_match_without_regard_to_case_and_help_lists_every_scene_and_the_drawing_controls()
     {
         var run = GameProcess.Run("--headless", "--frames", "3", "--scene", "drawing", "--data-dir", DataDir);
+        var unknown = GameProcess.Run("--headless", "--frames", "3", "--scene", "Nowhere", "--data-dir", DataDir);
         var help = GameProcess.Run("--help");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(0, help.ExitCode);
-        Assert.All(["Preloader", "Game", "Drawing", "Widgets", "F or the Finish button", "right button", "L or the Load button"], text => Assert.Contains(text, help.Output));
+        // The refusal names the scenes the game registered; help must list each of them.
+        var known = unknown.Errors[(unknown.Errors.IndexOf("Known scenes: ", StringComparison.Ordinal) + "Known scenes: ".Length)..].Trim().TrimEnd('.').Split(", ");
+        Assert.Equal(6, known.Length);
+        Assert.All(known, scene => Assert.Matches($@"(?m)^\s+{scene}\s", help.Output));
+        Assert.All(["F or the Finish button", "right button", "L or the Load button", "Escape pauses"], text => Assert.Contains(text, help.Output));
     }
 
     [Theory]

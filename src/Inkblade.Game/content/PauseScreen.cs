@@ -1,0 +1,38 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.UI;
+using Inkblade.Game.Level;
+using static Inkblade.Game.Content.ScreenParts;
+
+namespace Inkblade.Game.Content;
+
+/// <summary>The pause card Escape opens over everything but the settings card: Resume, Settings, Quit.</summary>
+internal static class PauseScreen
+{
+    public const int SortOrder = 95;
+
+    /// <param name="blocked">The screens beneath that must take no clicks or keys while the game is paused.</param>
+    public static PauseController Build(Scene scene, params CanvasGroup[] blocked)
+    {
+        var canvas = Widgets.Canvas(scene, "PauseCanvas", SortOrder);
+        var visual = Dim(canvas, "Visual", new Color(0.05f, 0.06f, 0.1f, 0.6f)).SceneObject;
+        var panel = Widgets.Image(visual, "Panel", Palette.Panel, Center, Center, Vector2.Zero, new Vector2(400f, 470f)).SceneObject;
+        Label(panel, "Title", "Paused", 52f, new Vector2(0f, 170f));
+        var resume = Button(panel, "ResumeBtn", "Resume", Palette.Accent, new Vector2(0f, 65f), new Vector2(300f, 86f));
+        var settings = Button(panel, "SettingsBtn", "Settings", Palette.BarBack, new Vector2(0f, -40f), new Vector2(300f, 70f));
+        var quit = Button(panel, "QuitBtn", "Quit", Palette.BarBack, new Vector2(0f, -130f), new Vector2(300f, 70f));
+        Label(panel, "KeyHint", "Esc resumes · progress is saved", 20f, new Vector2(0f, -200f)).Color = Hint;
+
+        var view = canvas.AddComponent<PauseView>();
+        view.visual = visual;
+        view.resumeBtn = resume;
+        view.settingsBtn = settings;
+        view.quitBtn = quit;
+        visual.SetActive(false);
+
+        var controller = canvas.AddComponent<PauseController>();
+        controller.pauseView = view;
+        controller.blockedWhilePaused = [.. blocked];
+        return controller;
+    }
+}

@@ -1,0 +1,112 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
+using Inkblade.Engine.Input;
+using Inkblade.Engine.UI;
+using Inkblade.Game.AudioSettings;
+using Inkblade.Game.Meta;
+
+namespace Inkblade.Game.Level;
+
+/// <summary>
+/// Escape pauses the game under the pause card and resumes it; the card's settings entry opens the
+/// settings card and its quit button ends the run, as closing the window does. Escape belongs first to
+/// whatever lies on top: the level-up popup closes itself, an open settings card slides out. While
+/// paused, time stands still and the screens beneath take no clicks or keys.
+/// </summary>
+public sealed class PauseController : Component
+{
+    public const Key PauseKey = Key.Escape;
+
+    public PauseView? pauseView;
+
+    /// <summary>Screens under the card that take no clicks or keys while it is up.</summary>
+    public List<CanvasGroup> blockedWhilePaused = [];
+
+    [Inject] private SettingPanelView? settingPanelView;
+    [Inject] private LevelUpPopup? levelUpPopup;
+
+    private bool isPaused;
+    private bool popupOwnsEscape;
+
+    public bool IsPaused => isPaused;
+
+    public void Pause()
+    {
+        if (isPaused)
+            return;
+        isPaused = true;
+        pauseView?.Show();
+        Hold();
+        Log.Info("Paused");
+    }
+
+    public void Resume()
+    {
+        if (!isPaused)
+            return;
+        isPaused = false;
+        settingPanelView?.Close();
+        pauseView?.Hide();
+        Time.TimeScale = 1f;
+        foreach (var group in blockedWhilePaused)
+            group.Interactable = true;
+        Log.Info("Resumed");
+    }
+
+    protected override void Start()
+    {
+        this.Inject();
+        if (pauseView is null)
+            return;
+        pauseView.ResumeBtnClickAction += PauseView_ResumeBtnClickAction;
+        pauseView.SettingsBtnClickAction += PauseView_SettingsBtnClickAction;
+        pauseView.QuitBtnClickAction += PauseView_QuitBtnClickAction;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (pauseView is null)
+            return;
+        pauseView.ResumeBtnClickAction -= PauseView_ResumeBtnClickAction;
+        pauseView.SettingsBtnClickAction -= PauseView_SettingsBtnClickAction;
+        pauseView.QuitBtnClickAction -= PauseView_QuitBtnClickAction;
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(PauseKey) || popupOwnsEscape)
+            return;
+        if (settingPanelView?.IsOpened == true)
+            settingPanelView.Close();
+        else if (isPaused)
+            Resume();
+        else
+            Pause();
+    }
+
+    protected override void LateUpdate()
+    {
+        // Read in the next frame, so the Escape that closes the popup never also opens the card.
+        popupOwnsEscape = levelUpPopup?.IsShown == true;
+        // A level load or a screen beneath may have let go of the pause since: it holds until Resume.
+        if (isPaused)
+            Hold();
+    }
+
+    private void Hold()
+    {
+        Time.TimeScale = 0f;
+        foreach (var group in blockedWhilePaused)
+            group.Interactable = false;
+    }
+
+    private void PauseView_ResumeBtnClickAction() => Resume();
+
+    private void PauseView_SettingsBtnClickAction() => settingPanelView?.Open();
+
+    private void PauseView_QuitBtnClickAction()
+    {
+        Log.Info("Quit from the pause card");
+        Engine.Quit();
+    }
+}

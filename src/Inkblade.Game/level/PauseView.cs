@@ -1,0 +1,51 @@
+using Inkblade.Engine.Core;
+using Inkblade.Engine.UI;
+
+namespace Inkblade.Game.Level;
+
+/// <summary>The pause card: resume, settings and quit.</summary>
+public sealed class PauseView : Component
+{
+    public SceneObject? visual;
+    public Button? resumeBtn;
+    public Button? settingsBtn;
+    public Button? quitBtn;
+
+    public event Action? ResumeBtnClickAction;
+
+    public event Action? SettingsBtnClickAction;
+
+    public event Action? QuitBtnClickAction;
+
+    public bool IsShown => visual?.ActiveSelf ?? false;
+
+    public void Show() => visual?.SetActive(true);
+
+    public void Hide() => visual?.SetActive(false);
+
+    protected override void Start()
+    {
+        if (resumeBtn is not null)
+            resumeBtn.OnClick += ResumeBtn_OnClick;
+        if (settingsBtn is not null)
+            settingsBtn.OnClick += SettingsBtn_OnClick;
+        if (quitBtn is not null)
+            quitBtn.OnClick += QuitBtn_OnClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (resumeBtn is not null)
+            resumeBtn.OnClick -= ResumeBtn_OnClick;
+        if (settingsBtn is not null)
+            settingsBtn.OnClick -= SettingsBtn_OnClick;
+        if (quitBtn is not null)
+            quitBtn.OnClick -= QuitBtn_OnClick;
+    }
+
+    private void ResumeBtn_OnClick() => ResumeBtnClickAction?.Invoke();
+
+    private void SettingsBtn_OnClick() => SettingsBtnClickAction?.Invoke();
+
+    private void QuitBtn_OnClick() => QuitBtnClickAction?.Invoke();
+}
