@@ -21,7 +21,7 @@ internal static class PauseScreen
         var resume = Button(panel, "ResumeBtn", "Resume", Palette.Accent, new Vector2(0f, 65f), new Vector2(300f, 86f));
         var settings = Button(panel, "SettingsBtn", "Settings", Palette.BarBack, new Vector2(0f, -40f), new Vector2(300f, 70f));
         var quit = Button(panel, "QuitBtn", "Quit", Palette.BarBack, new Vector2(0f, -130f), new Vector2(300f, 70f));
-        Label(panel, "KeyHint", "Esc resumes · progress is saved", 20f, new Vector2(0f, -200f)).Color = Hint;
+        Label(panel, "KeyHint", "Esc resumes", 20f, new Vector2(0f, -200f)).Color = Hint;
 
         var view = canvas.AddComponent<PauseView>();
         view.visual = visual;

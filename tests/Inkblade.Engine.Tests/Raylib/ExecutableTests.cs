@@ -63,6 +63,22 @@ public sealed class ExecutableTests : IDisposable
         Assert.All(["F or the Finish button", "right button", "L or the Load button", "Escape pauses"], text => Assert.Contains(text, help.Output));
     }
 
+    [Fact]
+    public void Quit_on_the_pause_card_ends_a_run_early_and_cleanly()
+    {
+        var script = Path.Combine(_folder, "quit.txt");
+        File.WriteAllText(script, "200 key Escape\n201 keyup Escape\n210 down 270 350\n212 up\n");
+
+        var run = GameProcess.Run("--headless", "--frames", "5000", "--seed", "1", "--input", script, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("[200] Info: Paused", run.Output);
+        Assert.Contains("[212] Info: Quit from the pause card", run.Output);
+        // The frame of the click was the last one; the scenes were closed after it.
+        Assert.DoesNotContain("[213]", run.Output);
+        Assert.True(File.Exists(Path.Combine(DataDir, "preferences.db")));
+    }
+
     [Theory]
     [InlineData(null)]      // no display named
     [InlineData(":4242")]   // a display nobody serves
