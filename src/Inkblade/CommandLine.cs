@@ -24,7 +24,7 @@ internal static class CommandLine
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard (see the README)." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = $"Append the log to this file (default: {GameLauncher.DefaultLogFileName} in the data folder)." };
         var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
-        var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: the test panel jumps between levels (F9, F10), Win (F11, in play) and Lose (F12) end a level, holding A kills moving enemies." };
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
         var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
