@@ -4,6 +4,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Persistence;
 using Inkblade.Sandbox;
 
