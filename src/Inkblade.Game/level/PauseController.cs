@@ -8,10 +8,10 @@ using Inkblade.Game.Meta;
 namespace Inkblade.Game.Level;
 
 /// <summary>
-/// Escape pauses the game under the pause card and resumes it; the card's settings entry opens the
-/// settings card and its quit button ends the run, as closing the window does. Escape belongs first to
-/// whatever lies on top: the level-up popup closes itself, an open settings card slides out. While
-/// paused, time stands still and the screens beneath take no clicks or keys.
+/// Escape or the pause button pauses the game under the pause card; Escape or Resume lets it go on. The
+/// card's settings entry opens the settings card and its quit button ends the run, as closing the window
+/// does. Escape belongs first to whatever lies on top: the level-up popup closes itself, an open settings
+/// card slides out. While paused, time stands still and the screens beneath take no clicks or keys.
 /// </summary>
 public sealed class PauseController : Component
 {
@@ -58,6 +58,7 @@ public sealed class PauseController : Component
         this.Inject();
         if (pauseView is null)
             return;
+        pauseView.PauseBtnClickAction += PauseView_PauseBtnClickAction;
         pauseView.ResumeBtnClickAction += PauseView_ResumeBtnClickAction;
         pauseView.SettingsBtnClickAction += PauseView_SettingsBtnClickAction;
         pauseView.QuitBtnClickAction += PauseView_QuitBtnClickAction;
@@ -67,6 +68,7 @@ public sealed class PauseController : Component
     {
         if (pauseView is null)
             return;
+        pauseView.PauseBtnClickAction -= PauseView_PauseBtnClickAction;
         pauseView.ResumeBtnClickAction -= PauseView_ResumeBtnClickAction;
         pauseView.SettingsBtnClickAction -= PauseView_SettingsBtnClickAction;
         pauseView.QuitBtnClickAction -= PauseView_QuitBtnClickAction;
@@ -99,6 +101,8 @@ public sealed class PauseController : Component
         foreach (var group in blockedWhilePaused)
             group.Interactable = false;
     }
+
+    private void PauseView_PauseBtnClickAction() => Pause();
 
     private void PauseView_ResumeBtnClickAction() => Resume();
 

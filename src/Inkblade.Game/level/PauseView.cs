@@ -3,13 +3,16 @@ using Inkblade.Engine.UI;
 
 namespace Inkblade.Game.Level;
 
-/// <summary>The pause card: resume, settings and quit.</summary>
+/// <summary>The pause button and the card it opens: resume, settings and quit.</summary>
 public sealed class PauseView : Component
 {
+    public Button? pauseBtn;
     public SceneObject? visual;
     public Button? resumeBtn;
     public Button? settingsBtn;
     public Button? quitBtn;
+
+    public event Action? PauseBtnClickAction;
 
     public event Action? ResumeBtnClickAction;
 
@@ -25,6 +28,8 @@ public sealed class PauseView : Component
 
     protected override void Start()
     {
+        if (pauseBtn is not null)
+            pauseBtn.OnClick += PauseBtn_OnClick;
         if (resumeBtn is not null)
             resumeBtn.OnClick += ResumeBtn_OnClick;
         if (settingsBtn is not null)
@@ -35,6 +40,8 @@ public sealed class PauseView : Component
 
     protected override void OnDestroy()
     {
+        if (pauseBtn is not null)
+            pauseBtn.OnClick -= PauseBtn_OnClick;
         if (resumeBtn is not null)
             resumeBtn.OnClick -= ResumeBtn_OnClick;
         if (settingsBtn is not null)
@@ -42,6 +49,8 @@ public sealed class PauseView : Component
         if (quitBtn is not null)
             quitBtn.OnClick -= QuitBtn_OnClick;
     }
+
+    private void PauseBtn_OnClick() => PauseBtnClickAction?.Invoke();
 
     private void ResumeBtn_OnClick() => ResumeBtnClickAction?.Invoke();
 

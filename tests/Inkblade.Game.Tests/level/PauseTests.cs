@@ -13,7 +13,8 @@ namespace Inkblade.Game.Tests.Level;
 /// <summary>The pause card on the whole game: Escape stops and restarts time, and gives way to what lies on top.</summary>
 public class PauseTests
 {
-    // Screen points of the card's buttons (y from the bottom of the 540 × 960 screen).
+    // Screen points of the pause button and the card's buttons (y from the bottom of the 540 × 960 screen).
+    private static readonly Vector2 PauseButton = new(36f, 860f);
     private static readonly Vector2 SettingsButton = new(270f, 440f);
     private static readonly Vector2 QuitButton = new(270f, 350f);
 
@@ -62,7 +63,7 @@ public class PauseTests
     }
 
     [Fact]
-    public void The_cards_settings_entry_slides_the_settings_card_in_while_paused_and_Escape_closes_it_before_resuming()
+    public void The_pause_buttons_card_slides_the_settings_card_in_while_paused_and_Escape_closes_it_before_resuming()
     {
         var flow = new GameFlow();
         flow.UntilMenu();
@@ -70,7 +71,8 @@ public class PauseTests
         var settings = flow.Find<SettingPanelView>();
         var menuButtons = flow.Menu.GetComponent<CanvasGroup>()!;
 
-        flow.Press(Key.Escape);
+        flow.Click(PauseButton);
+        Assert.True(pause.IsPaused);
         Assert.False(menuButtons.Interactable); // the gear and Play beneath take nothing
         flow.Click(SettingsButton);
         flow.Step(30);

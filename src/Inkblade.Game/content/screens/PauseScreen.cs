@@ -6,10 +6,18 @@ using static Inkblade.Game.Content.ScreenParts;
 
 namespace Inkblade.Game.Content;
 
-/// <summary>The pause card Escape opens over everything but the settings card: Resume, Settings, Quit.</summary>
+/// <summary>
+/// The pause card that Escape or the pause button under the coin counter opens over everything but the
+/// settings card: Resume, Settings, Quit.
+/// </summary>
 internal static class PauseScreen
 {
     public const int SortOrder = 95;
+
+    /// <summary>Just over the play screens, under every card that covers them.</summary>
+    private const int ButtonSortOrder = 7;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <param name="blocked">The screens beneath that must take no clicks or keys while the game is paused.</param>
     public static PauseController Build(Scene scene, params CanvasGroup[] blocked)
@@ -24,6 +32,7 @@ internal static class PauseScreen
         Label(panel, "KeyHint", "Esc resumes", 20f, new Vector2(0f, -200f)).Color = Hint;
 
         var view = canvas.AddComponent<PauseView>();
+        view.pauseBtn = BuildPauseButton(scene);
         view.visual = visual;
         view.resumeBtn = resume;
         view.settingsBtn = settings;
@@ -34,5 +43,15 @@ internal static class PauseScreen
         controller.pauseView = view;
         controller.blockedWhilePaused = [.. blocked];
         return controller;
+    }
+
+    private static Button BuildPauseButton(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "PauseButtonCanvas", ButtonSortOrder);
+        var face = Widgets.Image(canvas, "PauseButton", Palette.Panel.WithAlpha(0.6f), TopLeft, TopLeft, new Vector2(36f, -100f), new Vector2(52f));
+        face.Sprite = Icons.Disc();
+        foreach (var x in (ReadOnlySpan<float>)[-7f, 7f])
+            Widgets.Image(face.SceneObject, "Bar", Palette.Text, Center, Center, new Vector2(x, 0f), new Vector2(8f, 24f)).RaycastTarget = false;
+        return face.SceneObject.AddComponent<Button>();
     }
 }
