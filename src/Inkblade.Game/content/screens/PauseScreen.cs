@@ -20,7 +20,7 @@ internal static class PauseScreen
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     /// <param name="blocked">The screens beneath that must take no clicks or keys while the game is paused.</param>
-    public static PauseController Build(Scene scene, params CanvasGroup[] blocked)
+    public static void Build(Scene scene, params CanvasGroup[] blocked)
     {
         var canvas = Widgets.Canvas(scene, "PauseCanvas", SortOrder);
         var visual = Dim(canvas, "Visual", new Color(0.05f, 0.06f, 0.1f, 0.6f)).SceneObject;
@@ -42,7 +42,6 @@ internal static class PauseScreen
         var controller = canvas.AddComponent<PauseController>();
         controller.pauseView = view;
         controller.blockedWhilePaused = [.. blocked];
-        return controller;
     }
 
     private static Button BuildPauseButton(Scene scene)
