@@ -55,7 +55,15 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             using var renderer = new RaylibRenderer();
             if (renderer.FontPath is null)
                 engine.Log.Warning("No TrueType font found; text uses the built-in bitmap font.");
-            RunFrames(renderer);
+            engine.CameraCapture = renderer;
+            try
+            {
+                RunFrames(renderer);
+            }
+            finally
+            {
+                engine.CameraCapture = null;
+            }
         }
         finally
         {

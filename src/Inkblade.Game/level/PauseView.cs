@@ -22,6 +22,9 @@ public sealed class PauseView : Component
 
     public bool IsShown => visual?.ActiveSelf ?? false;
 
+    /// <summary>Shows or hides the button that opens the card.</summary>
+    public void ShowPauseBtn(bool shown) => pauseBtn?.SceneObject.SetActive(shown);
+
     public void Show() => visual?.SetActive(true);
 
     public void Hide() => visual?.SetActive(false);

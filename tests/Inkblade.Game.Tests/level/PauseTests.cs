@@ -4,6 +4,7 @@ using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
+using Inkblade.Game.Map;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Tests.Combat;
 using Inkblade.Game.UI;
@@ -19,14 +20,14 @@ public class PauseTests
     private static readonly Vector2 QuitButton = new(270f, 350f);
 
     [Fact]
-    public void Escape_in_a_fight_stops_it_under_the_card_and_a_second_Escape_lets_it_go_on()
+    public void The_pause_button_stops_a_fight_under_the_card_and_Escape_lets_it_go_on()
     {
         var fight = new FightFlow();
         var pause = fight.Flow.Find<PauseController>();
         var enemies = fight.Engine.Scenes.FindObjectsOfType<PrototypeEnemy>();
         fight.Seconds(0.5f);
 
-        fight.Flow.Press(Key.Escape);
+        fight.Flow.Click(PauseButton);
         Assert.True(pause.IsPaused);
         Assert.True(fight.Flow.Find<PauseView>().IsShown);
         var hero = fight.Flow.Hero.Transform.Position;
@@ -47,23 +48,31 @@ public class PauseTests
     }
 
     [Fact]
-    public void Escape_closes_an_open_level_up_popup_without_pausing()
+    public void Escape_closes_an_open_level_up_popup_or_level_map_without_pausing()
     {
         var flow = new GameFlow();
         flow.UntilMenu();
+        var pause = flow.Find<PauseController>();
         var popup = flow.Find<LevelUpPopup>();
         popup.Show();
         flow.Step(2);
-
         flow.Press(Key.Escape);
         Assert.False(popup.IsShown);
-        Assert.False(flow.Find<PauseController>().IsPaused);
+        Assert.False(pause.IsPaused);
+
+        var map = flow.Find<LevelMapView>();
+        map.Open();
+        flow.Step(2);
         flow.Press(Key.Escape);
-        Assert.True(flow.Find<PauseController>().IsPaused);
+        Assert.False(map.IsOpen);
+        Assert.False(pause.IsPaused);
+
+        flow.Press(Key.Escape);
+        Assert.True(pause.IsPaused);
     }
 
     [Fact]
-    public void The_pause_buttons_card_slides_the_settings_card_in_while_paused_and_Escape_closes_it_before_resuming()
+    public void The_cards_settings_entry_slides_the_settings_card_in_while_paused_and_Escape_closes_it_before_resuming()
     {
         var flow = new GameFlow();
         flow.UntilMenu();
@@ -71,7 +80,8 @@ public class PauseTests
         var settings = flow.Find<SettingPanelView>();
         var menuButtons = flow.Menu.GetComponent<CanvasGroup>()!;
 
-        flow.Click(PauseButton);
+        Assert.False(flow.Find<PauseView>().pauseBtn!.SceneObject.ActiveSelf); // the menu holds that corner
+        flow.Press(Key.Escape);
         Assert.True(pause.IsPaused);
         Assert.False(menuButtons.Interactable); // the gear and Play beneath take nothing
         flow.Click(SettingsButton);

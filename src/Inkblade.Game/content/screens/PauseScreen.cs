@@ -2,13 +2,14 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
+using Inkblade.Game.Map;
 using static Inkblade.Game.Content.ScreenParts;
 
 namespace Inkblade.Game.Content;
 
 /// <summary>
-/// The pause card that Escape or the pause button under the coin counter opens over everything but the
-/// settings card: Resume, Settings, Quit.
+/// The pause card that Escape, or in play the pause button under the coin counter, opens over
+/// everything but the settings card: Resume, Settings, Quit.
 /// </summary>
 internal static class PauseScreen
 {
@@ -19,8 +20,9 @@ internal static class PauseScreen
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
+    /// <param name="map">The level map, which takes Escape for itself while it is open.</param>
     /// <param name="blocked">The screens beneath that must take no clicks or keys while the game is paused.</param>
-    public static void Build(Scene scene, params CanvasGroup[] blocked)
+    public static void Build(Scene scene, LevelMapView map, params CanvasGroup[] blocked)
     {
         var canvas = Widgets.Canvas(scene, "PauseCanvas", SortOrder);
         var visual = Dim(canvas, "Visual", new Color(0.05f, 0.06f, 0.1f, 0.6f)).SceneObject;
@@ -41,6 +43,7 @@ internal static class PauseScreen
 
         var controller = canvas.AddComponent<PauseController>();
         controller.pauseView = view;
+        controller.levelMapView = map;
         controller.blockedWhilePaused = [.. blocked];
     }
 
@@ -51,6 +54,8 @@ internal static class PauseScreen
         face.Sprite = Icons.Disc();
         foreach (var x in (ReadOnlySpan<float>)[-7f, 7f])
             Widgets.Image(face.SceneObject, "Bar", Palette.Text, Center, Center, new Vector2(x, 0f), new Vector2(8f, 24f)).RaycastTarget = false;
-        return face.SceneObject.AddComponent<Button>();
+        var button = face.SceneObject.AddComponent<Button>();
+        face.SceneObject.SetActive(false);
+        return button;
     }
 }
