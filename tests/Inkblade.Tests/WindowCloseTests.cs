@@ -11,24 +11,35 @@ public sealed class WindowCloseTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [DisplayFact]
-    public void Closing_the_window_in_a_level_ends_the_run_cleanly_with_the_store_closed()
+    public async Task Closing_the_window_in_a_level_ends_the_run_cleanly_with_the_store_closed()
     {
         var data = _folder.File("data");
         using var game = GameProcess.Start("--seed", "1", "--data-dir", data);
         var errors = game.StandardError.ReadToEndAsync();
         var output = new List<string>();
-        while (game.StandardOutput.ReadLine() is { } line)
+        bool asked;
+        try
         {
-            output.Add(line);
-            if (line.EndsWith("Level 1 Started", StringComparison.Ordinal))
-                break;
+            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            while (await game.StandardOutput.ReadLineAsync(limit.Token) is { } line)
+            {
+                output.Add(line);
+                if (line.EndsWith("Level 1 Started", StringComparison.Ordinal))
+                    break;
+            }
+            asked = WindowCloser.Close(game.Id);
+            output.AddRange((await game.StandardOutput.ReadToEndAsync(limit.Token)).Split('\n'));
+            await game.WaitForExitAsync(limit.Token);
         }
-        Assert.True(WindowCloser.Close("Inkblade"), string.Join('\n', output));
-        output.AddRange(game.StandardOutput.ReadToEnd().Split('\n'));
-        if (!game.WaitForExit(TimeSpan.FromMinutes(1)))
-            game.Kill(entireProcessTree: true);
+        finally
+        {
+            // A window nobody closed must not outlive the test.
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
 
-        Assert.True(game.ExitCode == 0, errors.Result);
+        Assert.True(asked, string.Join('\n', output));
+        Assert.True(game.ExitCode == 0, await errors);
         Assert.Contains(output, l => l.StartsWith("Inkblade: ", StringComparison.Ordinal) && l.Contains(" frames in ", StringComparison.Ordinal));
         // The store was closed, not left behind: its write-ahead log went into the file.
         Assert.True(File.Exists(Path.Combine(data, "preferences.db")));

@@ -9,16 +9,17 @@ namespace Inkblade.Tests;
 internal static partial class WindowCloser
 {
     private const int ClientMessage = 33;
+    private const nuint Cardinal = 6;
 
-    /// <summary>Sends the request to the first top-level window whose title holds <paramref name="title"/>; false if there is none.</summary>
-    public static bool Close(string title)
+    /// <summary>Sends the request to the top-level window of the process <paramref name="processId"/>; false if it has none.</summary>
+    public static bool Close(int processId)
     {
         var display = XOpenDisplay(0);
         if (display == 0)
             return false;
         try
         {
-            if (Find(display, title) is not { } window)
+            if (Find(display, processId) is not { } window)
                 return false;
             var message = new XClientMessageEvent
             {
@@ -38,19 +39,19 @@ internal static partial class WindowCloser
         }
     }
 
-    private static nuint? Find(nint display, string title)
+    // Other tests' windows may share the display: the one to close is told by the process that owns it.
+    private static nuint? Find(nint display, int processId)
     {
+        var pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
+        if (pidAtom == 0)
+            return null;
         XQueryTree(display, XDefaultRootWindow(display), out _, out _, out var children, out var count);
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var window = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
-                if (XFetchName(display, window, out var name) == 0 || name == 0)
-                    continue;
-                var text = Marshal.PtrToStringUTF8(name);
-                XFree(name);
-                if (text?.Contains(title, StringComparison.Ordinal) == true)
+                if (OwnerOf(display, window, pidAtom) == processId)
                     return window;
             }
             return null;
@@ -60,6 +61,16 @@ internal static partial class WindowCloser
             if (children != 0)
                 XFree(children);
         }
+    }
+
+    private static long OwnerOf(nint display, nuint window, nuint pidAtom)
+    {
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, out _, out var format, out var items, out _, out var data) != 0 || data == 0)
+            return -1;
+        // 32-bit items come back one to a C long.
+        var pid = format == 32 && items == 1 ? Marshal.ReadInt64(data) : -1;
+        XFree(data);
+        return pid;
     }
 
     // XClientMessageEvent inside the 192-byte XEvent union, with 32-bit data.
@@ -89,7 +100,8 @@ internal static partial class WindowCloser
     private static partial int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFetchName(nint display, nuint window, out nint name);
+    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete, nuint type,
+        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint data);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
