@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib.Audio;
 using Inkblade.Engine.Raylib.Input;
+using Inkblade.Engine.Replay;
 using Raylib_cs;
 
 namespace Inkblade.Engine.Raylib;
@@ -36,7 +37,9 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem);
         // Hidden until sized: the monitor can only be asked once the window exists.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        // No vertical sync: a swap that blocks for the display would leave one event poll a frame,
+        // and a quick click between two polls is lost. The pacer holds the rate instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.Antialiasing)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetTraceLogLevel(NativeLogLevel);
@@ -48,7 +51,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         try
         {
             audio = RaylibAudioOutput.Open(engine.Audio);
-            FitToMonitor();
+            var framesPerSecond = FitToMonitor();
             // Escape belongs to the game, not to raylib's quit shortcut.
             Rl.SetExitKey(KeyboardKey.Null);
             Rl.SetWindowMinSize(160, 160);
@@ -58,7 +61,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             engine.CameraCapture = renderer;
             try
             {
-                RunFrames(renderer);
+                RunFrames(renderer, framesPerSecond);
             }
             finally
             {
@@ -76,8 +79,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         }
     }
 
-    /// <summary>Sizes and centres the window on its monitor and caps the frame rate at the monitor's refresh.</summary>
-    private void FitToMonitor()
+    /// <summary>Sizes and centres the window on its monitor; the frame rate it should hold (the monitor's refresh unless the options say).</summary>
+    private int FitToMonitor()
     {
         var monitor = Rl.GetCurrentMonitor();
         int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
@@ -90,13 +93,15 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
         }
         var refresh = Rl.GetMonitorRefreshRate(monitor);
-        Rl.SetTargetFPS(options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60));
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        return options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60);
     }
 
-    private void RunFrames(RaylibRenderer renderer)
+    private void RunFrames(RaylibRenderer renderer, int framesPerSecond)
     {
-        var loop = new EngineLoop(engine, input ?? new RaylibInputSource(), renderer);
+        var windowInput = input is null ? new RaylibInputSource() : null;
+        var loop = new EngineLoop(engine, input ?? windowInput!, renderer);
+        var pacer = new FramePacer(framesPerSecond, windowInput);
         var started = Stopwatch.GetTimestamp();
         var previous = started;
         FramesRun = 0;
@@ -108,13 +113,17 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             var elapsed = Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
             if (FramesRun > 0)
                 options.Stats?.Record(elapsed, renderer.PresentSeconds);
-            var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(elapsed, 0.0, options.MaxFrameTime);
+            // Whole microseconds: a recording keeps such a step in three bytes and gives back the same double.
+            var measured = FramesRun == 0 ? FirstFrameTime : Math.Round(Math.Clamp(elapsed, 0.0, options.MaxFrameTime) * 1e6) / 1e6;
             var delta = options.FixedFrameTime ?? measured;
+            if (options.FrameTimes is { } recorded && !recorded.TryNextFrameTime(out delta))
+                break;
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)
                 renderer.ScreenshotPath = options.ScreenshotPath;
             loop.RunFrame(delta);
             FramesRun++;
+            pacer.WaitFrom(now);
         }
         Seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Inkblade.Game.Content;
+using Inkblade.Game.Modes;
 using Inkblade.Sandbox.Drawing;
 using Inkblade.Sandbox.Faults;
 using Inkblade.Sandbox.Physics;
@@ -34,6 +35,7 @@ internal static class CommandLine
         {
             headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay,
         };
+        var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
         {
             Headless = result.GetValue(headless),
@@ -50,6 +52,7 @@ internal static class CommandLine
             Multisampling = result.GetValue(msaa),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
+            Recording = recording.Read(result),
         }));
         return root;
     }
@@ -58,12 +61,16 @@ internal static class CommandLine
         Inkblade: draw a blade, then fight with it.
 
         Scenes:
-          {SceneNames.Preloader,-11}the loading screen, then the game (the default)
-          {SceneNames.Game,-11}the game scene on its own
-          {DrawingScene.Name,-11}the drawing station: draw, and see the drawing built of cubes
-          {WidgetGalleryScene.Name,-11}every widget and interface animation on one screen
-          {PhysicsScene.Name,-11}crates and balls settle, a swinging blade cuts crates, a ray shows its hit
-          {FaultsScene.Name,-11}a component throws once a second: the log shows it and the game goes on
+          {SceneNames.Preloader,-18}the loading screen, then the game (the default)
+          {SceneNames.Game,-18}the game scene on its own
+          {ModeScenes.Menu,-18}the list of drawing modes
+          {ModeScenes.CharacterCreator,-18}draw a hero part by part, then see it dance
+          {ModeScenes.Tower,-18}draw five platforms and stack them into a tower
+          {ModeScenes.Glide,-18}draw a glider that carries the hero to the flag
+          {DrawingScene.Name,-18}the drawing station: draw, and see the drawing built of cubes
+          {WidgetGalleryScene.Name,-18}every widget and interface animation on one screen
+          {PhysicsScene.Name,-18}crates and balls settle, a swinging blade cuts crates, a ray shows its hit
+          {FaultsScene.Name,-18}a component throws once a second: the log shows it and the game goes on
 
         In the game, Escape pauses it (resume, settings, quit).
 

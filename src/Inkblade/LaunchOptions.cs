@@ -38,6 +38,8 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    public RecordingOptions Recording { get; init; } = new();
+
     /// <summary>A headless autoplay run without --frames gives up after this many frames (an hour of game time).</summary>
     public const int AutoplayFrameCap = 216_000;
 
@@ -51,6 +53,7 @@ internal sealed record LaunchOptions
         { Headless: true, FrameStats: true } => "--frame-stats measures the window; it cannot be used with --headless.",
         { Multisampling: not (0 or 4) } => $"--msaa takes 0 or 4 (got {Multisampling}).",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
+        { Recording: var recording } when recording.Problem(this) is { } clash => clash,
         { ScreenshotPath: { } path } when !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) =>
             $"--screenshot writes PNG files; give a name ending in .png (got '{path}').",
         _ => null,

@@ -58,7 +58,7 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal(0, help.ExitCode);
         // The refusal names the scenes the game registered; help must list each of them.
         var known = unknown.Errors[(unknown.Errors.IndexOf("Known scenes: ", StringComparison.Ordinal) + "Known scenes: ".Length)..].Trim().TrimEnd('.').Split(", ");
-        Assert.Equal(6, known.Length);
+        Assert.Equal(10, known.Length);
         Assert.All(known, scene => Assert.Matches($@"(?m)^\s+{scene}\s", help.Output));
         Assert.All(["F or the Finish button", "right button", "L or the Load button", "Escape pauses"], text => Assert.Contains(text, help.Output));
     }
@@ -161,7 +161,7 @@ public sealed class ExecutableTests : IDisposable
 
     public static TheoryData<string[], string> BadCommandLines => new()
     {
-        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics, Faults." },
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Modes, CharacterCreator, Tower, Glide, Widgets, Drawing, Physics, Faults." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },
