@@ -150,7 +150,7 @@ internal sealed class EnemyAssembly
         return part;
     }
 
-    private static TargetFinderSphere3D SphereFinder(SceneObject holder, float reach)
+    public static TargetFinderSphere3D SphereFinder(SceneObject holder, float reach)
     {
         var finder = holder.AddComponent<TargetFinderSphere3D>();
         finder.enemyLayer = GameLayers.HeroMask;
