@@ -67,7 +67,7 @@ public sealed class ExecutableTests : IDisposable
     public void Quit_on_the_pause_card_ends_a_run_early_and_cleanly()
     {
         var script = Path.Combine(_folder, "quit.txt");
-        File.WriteAllText(script, "200 key Escape\n201 keyup Escape\n210 down 270 350\n212 up\n");
+        File.WriteAllText(script, "200 key Escape\n201 keyup Escape\n210 down 270 480\n212 up\n");
 
         var run = GameProcess.Run("--headless", "--frames", "5000", "--seed", "1", "--input", script, "--data-dir", DataDir);
 

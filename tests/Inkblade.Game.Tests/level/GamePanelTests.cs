@@ -8,7 +8,7 @@ namespace Inkblade.Game.Tests.Level;
 /// <summary>The developer's in-play panel: up from Play to the win, its ready button winning at once.</summary>
 public class GamePanelTests
 {
-    private static readonly Vector2 ReadyButton = new(480f, 960f - 40f);
+    private static readonly Vector2 ReadyButton = new(480f, 960f - 120f);
 
     [Fact]
     public void In_a_developer_run_the_ready_button_shows_in_play_and_wins_at_once_whatever_the_enemies_do()

@@ -16,8 +16,8 @@ public class PauseTests
 {
     // Screen points of the pause button and the card's buttons (y from the bottom of the 540 × 960 screen).
     private static readonly Vector2 PauseButton = new(36f, 860f);
-    private static readonly Vector2 SettingsButton = new(270f, 440f);
-    private static readonly Vector2 QuitButton = new(270f, 350f);
+    private static readonly Vector2 SettingsButton = new(270f, 570f);
+    private static readonly Vector2 QuitButton = new(270f, 480f);
 
     [Fact]
     public void The_pause_button_stops_a_fight_under_the_card_and_Escape_lets_it_go_on()
@@ -32,7 +32,8 @@ public class PauseTests
         Assert.True(fight.Flow.Find<PauseView>().IsShown);
         var hero = fight.Flow.Hero.Transform.Position;
         var before = enemies.Select(e => e.Transform.Position).ToList();
-        fight.Hold(FightFlow.Field, FightFlow.Field + new Vector2(60f, 0f));
+        var belowCard = new Vector2(270f, 200f);
+        fight.Hold(belowCard, belowCard + new Vector2(60f, 0f)); // a drag over the veiled field steers nothing
         fight.Seconds(1f);
         fight.Release();
         Assert.Equal(hero, fight.Flow.Hero.Transform.Position);

@@ -155,7 +155,7 @@ public static class GameScene
         scene.CreateObject("GameEndController").AddComponent<GameEndController>();
         var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
         var topRight = new Vector2(1f, 1f);
-        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
+        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -170f), new Vector2(100f, 44f));
         lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F12];
         canvas.AddComponent<OutcomeDevKeys>().looseBtn = lose;
     }

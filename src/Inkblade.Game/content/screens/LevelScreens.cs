@@ -137,7 +137,8 @@ internal static class LevelScreens
         var view = visual.AddComponent<GamePanelView>();
         var mask = Widgets.Image(visual, "ControlBlockMask", Color.Clear, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var topRight = new Vector2(1f, 1f);
-        var ready = Widgets.Button(visual, "Ready", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
+        // Under the level label, which takes the corner in play.
+        var ready = Widgets.Button(visual, "Ready", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -120f), new Vector2(100f, 44f));
         ready.SceneObject.AddComponent<ButtonHotkey>().Keys = [ReadyKey];
         ready.OnClick += view.ReadyBtnHandlerClicked;
         view.Visual = visual;

@@ -26,7 +26,8 @@ internal static class PauseScreen
     {
         var canvas = Widgets.Canvas(scene, "PauseCanvas", SortOrder);
         var visual = Dim(canvas, "Visual", new Color(0.05f, 0.06f, 0.1f, 0.6f)).SceneObject;
-        var panel = Widgets.Image(visual, "Panel", Palette.Panel, Center, Center, Vector2.Zero, new Vector2(400f, 470f)).SceneObject;
+        // Above the middle, so the fight it stopped shows below it.
+        var panel = Widgets.Image(visual, "Panel", Palette.Panel, Center, Center, new Vector2(0f, 130f), new Vector2(400f, 470f)).SceneObject;
         Label(panel, "Title", "Paused", 52f, new Vector2(0f, 170f));
         var resume = Button(panel, "ResumeBtn", "Resume", Palette.Accent, new Vector2(0f, 65f), new Vector2(300f, 86f));
         var settings = Button(panel, "SettingsBtn", "Settings", Palette.BarBack, new Vector2(0f, -40f), new Vector2(300f, 70f));
