@@ -22,9 +22,7 @@ public sealed record RaylibHostOptions
     /// <summary>When set, every frame advances the game by this much instead of the measured time, so a scripted run replays exactly.</summary>
     public double? FixedFrameTime { get; init; }
 
-    public bool Antialiasing { get; init; } = true;
-
-    /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown).</summary>
+    /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown), 0 lifts the cap and the wait for the display.</summary>
     public int? MaxFramesPerSecond { get; init; }
 
     /// <summary>When set, every shown frame's time is noted there.</summary>

@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Content;
 using Inkblade.Game.Persistence;
 using Inkblade.Sandbox;
@@ -55,6 +56,10 @@ internal static class GameLauncher
             engine.Log.Info($"Seed: {engineOptions.Seed}");
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
+            if (options.Multisampling is { } samples)
+                engine.Graphics.Pin(samples);
+            else
+                MultisamplingSwitchButton.ApplyStored(engine);
 
             if (options.LevelsDirectory is { } levels && LevelLibrary.FromFolder(levels).Count == 0)
                 throw new UsageException($"--levels: the folder '{levels}' holds no level files (Level1.json, Level2.json …).");
@@ -83,8 +88,8 @@ internal static class GameLauncher
             {
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                FixedFrameTime = input is null ? null : HeadlessHost.DefaultFrameTime,
-                Antialiasing = options.Multisampling > 0,
+                FixedFrameTime = input is null && !options.Uncapped ? null : HeadlessHost.DefaultFrameTime,
+                MaxFramesPerSecond = options.Uncapped ? 0 : null,
                 Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, input);
             host.Run();
