@@ -17,6 +17,7 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
     private long _allocatedAtEnd;
     private TimeSpan _cpuAtWarmUp;
     private TimeSpan _cpuAtEnd;
+    private double _countedSeconds;
 
     public int Count => _count;
 
@@ -41,10 +42,16 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
         _count++;
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
         if (_count > warmUpFrames)
+        {
             _cpuAtEnd = Environment.CpuUsage.TotalTime;
+            _countedSeconds += seconds;
+        }
     }
 
     /// <summary>The process's CPU time per frame after the warm-up, in milliseconds.</summary>
+    /// <summary>The process's CPU time after the warm-up over the wall time it took: 1 is one core kept busy.</summary>
+    public double CpuShare => _countedSeconds <= 0 ? 0 : (_cpuAtEnd - _cpuAtWarmUp).TotalSeconds / _countedSeconds;
+
     public double CpuMillisecondsPerFrame => CountedFrames == 0 ? 0 : (_cpuAtEnd - _cpuAtWarmUp).TotalMilliseconds / CountedFrames;
 
     public string Summary()
@@ -54,7 +61,7 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
             return "no frames";
         return string.Create(CultureInfo.InvariantCulture,
             $"{shown} frames: {Line(_seconds, shown)}; without the wait to present: {Line(_work, shown)}; "
-            + $"{AllocatedBytes} B allocated and {CpuMillisecondsPerFrame:0.00} ms of CPU a frame over the {CountedFrames} frames after frame {warmUpFrames}");
+            + $"{AllocatedBytes} B allocated and {CpuMillisecondsPerFrame:0.00} ms of CPU a frame ({CpuShare:0.00} cores) over the {CountedFrames} frames after frame {warmUpFrames}");
     }
 
     private static string Line(double[] times, int count)

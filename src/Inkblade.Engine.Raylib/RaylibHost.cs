@@ -26,8 +26,13 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>A frame may run this much over the display's period before it counts as missed.</summary>
     private const double BudgetSlack = 1.25;
 
+    /// <summary>Frames per second while the game waits for the player over a still scene.</summary>
+    private const int WaitingFramesPerSecond = 20;
+
     private readonly WindowRenderer _window = new();
     private int _samples;
+    private int _pace;
+    private bool _waitingPace;
     private FrameBudget? _budget;
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
@@ -118,7 +123,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
         var refresh = Rl.GetMonitorRefreshRate(monitor);
         refresh = refresh > 0 ? refresh : 60;
-        Rl.SetTargetFPS(options.MaxFramesPerSecond ?? refresh);
+        _pace = options.MaxFramesPerSecond ?? refresh;
+        Rl.SetTargetFPS(_waitingPace ? WaitingFramesPerSecond : _pace);
         if (!resize)
             return refresh;
         var fitted = WindowSize.Fit(monitorWidth, monitorHeight);
@@ -142,6 +148,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         {
             if (engine.Graphics.Multisampling != _samples)
                 ReopenWindow();
+            FollowPace();
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();
             var now = Stopwatch.GetTimestamp();
@@ -149,7 +156,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             if (FramesRun > 0)
             {
                 options.Stats?.Record(elapsed, _window.Renderer!.PresentSeconds);
-                WatchBudget(elapsed);
+                if (!_waitingPace)
+                    WatchBudget(elapsed);
             }
             var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(elapsed, 0.0, options.MaxFrameTime);
             var delta = options.FixedFrameTime ?? measured;
@@ -167,6 +175,19 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
             _window.Draw(engine);
         }
+    }
+
+    /// <summary>
+    /// Draws fewer frames while the game waits for the player. A scripted run keeps its pace (its
+    /// frames are fixed steps of game time, and its figures are measured), as does an uncapped one.
+    /// </summary>
+    private void FollowPace()
+    {
+        var waiting = engine.Graphics.Waiting && options.FixedFrameTime is null && _pace > WaitingFramesPerSecond;
+        if (waiting == _waitingPace)
+            return;
+        _waitingPace = waiting;
+        Rl.SetTargetFPS(waiting ? WaitingFramesPerSecond : _pace);
     }
 
     /// <summary>Turns multisampling off, once a run, when the machine cannot keep the pace with it.</summary>

@@ -1,6 +1,7 @@
 using Inkblade.Autoplay;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Physics;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.AudioSettings;
@@ -31,7 +32,7 @@ internal static class GameLauncher
                 throw new UsageException(problem);
             // While the window opens and the loading screen shows, so no frame of play waits for the compiler.
             if (!options.Headless)
-                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly);
+                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly, typeof(Jitter2.World).Assembly);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
             // A player who starts the game from the desktop sees no console: the log also goes to a file.
             logFile = OpenLog(options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName));
@@ -83,6 +84,8 @@ internal static class GameLauncher
                     Console.WriteLine(StateHash.Line(engine));
                 return ExitCodeOf(engine, logFile);
             }
+            // Before the window opens: the first level's first contacts find their code ready.
+            PhysicsWarmUp.Run();
             // A scripted or autoplay window run steps like the headless host, so it replays the same game.
             var host = new RaylibHost(engine, new RaylibHostOptions
             {

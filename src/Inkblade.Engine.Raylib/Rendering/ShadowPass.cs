@@ -47,8 +47,8 @@ internal sealed class ShadowPass
         if (_blobs.Count == 0)
             return;
 
-        // Translucent and flat: tested against depth, never written to it.
-        Rlgl.DrawRenderBatchActive();
+        // Translucent and flat: tested against depth, never written to it. The meshes before are
+        // drawn outside the batch, so it holds nothing yet: one flush, at the end, draws every blob.
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var blob in _blobs)

@@ -15,6 +15,12 @@ public sealed class GraphicsSettings
 
     public bool Pinned { get; private set; }
 
+    /// <summary>
+    /// The game is waiting for the player over a scene with little motion (a board waiting for a
+    /// stroke): the window may draw fewer frames until it is cleared.
+    /// </summary>
+    public bool Waiting { get; set; }
+
     /// <summary>Raised after the level changed, with the new one.</summary>
     public event Action<int>? MultisamplingChanged;
 
