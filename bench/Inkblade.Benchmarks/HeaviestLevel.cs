@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level;
 using Inkblade.Game.Persistence;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Inkblade.Engine.Core;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level;
 
 namespace Inkblade.Benchmarks;

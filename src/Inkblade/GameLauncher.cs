@@ -6,6 +6,7 @@ using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Persistence;
 using Inkblade.Sandbox;
 

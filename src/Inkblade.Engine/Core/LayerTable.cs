@@ -24,6 +24,9 @@ public sealed class LayerTable
         _names[layer] = name;
     }
 
+    /// <summary>The mask of one layer.</summary>
+    public static int Mask(int layer) => 1 << layer;
+
     /// <summary>The layer of that name, or -1.</summary>
     public int NameToLayer(string name) => Array.IndexOf(_names, name);
 
@@ -37,7 +40,7 @@ public sealed class LayerTable
         {
             var layer = NameToLayer(name);
             if (layer >= 0)
-                mask |= 1 << layer;
+                mask |= Mask(layer);
         }
         return mask;
     }

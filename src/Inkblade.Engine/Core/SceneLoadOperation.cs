@@ -15,11 +15,11 @@ public enum LoadSceneMode
 /// </summary>
 public sealed class SceneLoadOperation
 {
-    internal SceneLoadOperation(string sceneName, Scene scene, SceneRecipe? recipe, LoadSceneMode mode)
+    internal SceneLoadOperation(string sceneName, Scene scene, IReadOnlyList<Action<Scene>>? steps, LoadSceneMode mode)
     {
         SceneName = sceneName;
         Scene = scene;
-        Recipe = recipe;
+        Steps = steps;
         Mode = mode;
     }
 
@@ -32,7 +32,7 @@ public sealed class SceneLoadOperation
     internal Scene Scene { get; }
 
     /// <summary>Null for an unload.</summary>
-    internal SceneRecipe? Recipe { get; }
+    internal IReadOnlyList<Action<Scene>>? Steps { get; }
 
     internal LoadSceneMode Mode { get; }
 

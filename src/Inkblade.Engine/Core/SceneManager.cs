@@ -44,7 +44,7 @@ public sealed class SceneManager
     public Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var operation = BeginLoad(name, mode);
-        while (operation.StepsDone < operation.Recipe!.Steps.Count)
+        while (operation.StepsDone < operation.Steps!.Count)
             RunStep(operation);
         Finish(operation);
         return operation.Scene;
@@ -164,12 +164,12 @@ public sealed class SceneManager
         for (var i = 0; i < _operations.Count; i++)
         {
             var operation = _operations[i];
-            if (operation.Recipe is null)
+            if (operation.Steps is null)
             {
                 operation.IsDone = operation.Scene.State == SceneState.Unloaded;
                 operation.Progress = operation.IsDone ? 1f : 0f;
             }
-            else if (operation.StepsDone < operation.Recipe.Steps.Count)
+            else if (operation.StepsDone < operation.Steps.Count)
             {
                 RunStep(operation);
             }
@@ -186,14 +186,14 @@ public sealed class SceneManager
         if (!_recipes.TryGetValue(name, out var recipe))
             throw new SceneNotFoundException(name, _recipes.Keys);
         var scene = new Scene(_engine, name, SceneState.Loading);
-        return new SceneLoadOperation(name, scene, recipe, mode);
+        return new SceneLoadOperation(name, scene, recipe.NewSteps(), mode);
     }
 
     private void RunStep(SceneLoadOperation operation)
     {
-        operation.Recipe!.Steps[operation.StepsDone](operation.Scene);
+        operation.Steps![operation.StepsDone](operation.Scene);
         operation.StepsDone++;
-        operation.Progress = 0.9f * operation.StepsDone / operation.Recipe.Steps.Count;
+        operation.Progress = 0.9f * operation.StepsDone / operation.Steps.Count;
     }
 
     private void Finish(SceneLoadOperation operation)

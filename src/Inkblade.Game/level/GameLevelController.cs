@@ -2,6 +2,7 @@ using System.Globalization;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Game.Persistence;
+using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Level;
 
@@ -28,13 +29,13 @@ public sealed class GameLevelController : Component, ILoader
     private bool restartInProcess;
     private int failedLoadsInARow;
 
-    private Action? onLevelLoadStarted;
-    private Action? onLevelLoadFinished;
+    private readonly RankedEvent onLevelLoadStarted = new(LoadListenerOrder.Started);
+    private readonly RankedEvent onLevelLoadFinished = new(LoadListenerOrder.Finished);
     private Action? onLevelRestarted;
 
-    public event Action? OnLoadStarted { add => onLevelLoadStarted += value; remove => onLevelLoadStarted -= value; }
+    public event Action? OnLoadStarted { add => onLevelLoadStarted.Add(value); remove => onLevelLoadStarted.Remove(value); }
 
-    public event Action? OnLoadFinished { add => onLevelLoadFinished += value; remove => onLevelLoadFinished -= value; }
+    public event Action? OnLoadFinished { add => onLevelLoadFinished.Add(value); remove => onLevelLoadFinished.Remove(value); }
 
     public event Action? OnLevelRestarted { add => onLevelRestarted += value; remove => onLevelRestarted -= value; }
 
@@ -110,7 +111,7 @@ public sealed class GameLevelController : Component, ILoader
     /// <summary>Plain load: announced now, handed to the loader after the loading delay of scaled time.</summary>
     public void LoadCurrentLevel()
     {
-        onLevelLoadStarted?.Invoke();
+        onLevelLoadStarted.Raise();
         Invoke(nameof(LoadCurrentLevelNow), loadingDelay);
     }
 
@@ -118,7 +119,7 @@ public sealed class GameLevelController : Component, ILoader
     public void LoadLevel(int _levelNumb)
     {
         prefabLevelNumber = _levelNumb;
-        onLevelLoadStarted?.Invoke();
+        onLevelLoadStarted.Raise();
         StartSequence(LoadLevelSequence(_levelNumb));
     }
 
@@ -193,7 +194,7 @@ public sealed class GameLevelController : Component, ILoader
     {
         failedLoadsInARow = 0;
         restartInProcess = false;
-        onLevelLoadFinished?.Invoke();
+        onLevelLoadFinished.Raise();
     }
 
     // A level that cannot be loaded is passed over for the next one, as if it did not exist; the

@@ -3,37 +3,16 @@ using Inkblade.Engine.Injection;
 namespace Inkblade.Game.Shell;
 
 /// <summary>
-/// Composition root of a scene: creates the container when the scene wakes and makes the bindings
-/// group by group. Bound instances are injected as they are bound, so later groups and rows may
-/// depend on earlier ones, never the other way round.
+/// Composition root of a scene: when the scene wakes it creates the container and makes, in order,
+/// the bindings the scene's builders listed. Bound instances are injected as they are bound, so a
+/// binding may depend on those above it, never on those below.
 /// </summary>
 public abstract class BaseMainContext : SceneContext
 {
-    protected override void SetupContainers()
-    {
-        CreateContainer();
-        BindConfigs();
-        BindComponents();
-        BindView();
-        BindManagers();
-        BindModels();
-        BindControllers();
-        BindCommands();
-    }
+    /// <summary>The scene's wiring, filled by its builders before the scene wakes.</summary>
+    public BindingList Bindings { get; set; } = new();
+
+    protected override void SetupContainers() => Bindings.BindAll(CreateContainer());
 
     protected override void Init() { }
-
-    protected virtual void BindCommands() { }
-
-    protected virtual void BindView() { }
-
-    protected virtual void BindManagers() { }
-
-    protected virtual void BindConfigs() { }
-
-    protected virtual void BindModels() { }
-
-    protected virtual void BindControllers() { }
-
-    protected virtual void BindComponents() { }
 }

@@ -74,6 +74,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_recipe_with_fresh_steps_gives_each_load_steps_of_its_own()
+    {
+        var builds = 0;
+        Scenes.Register(new SceneRecipe("Counted", () =>
+        {
+            var build = ++builds;
+            var name = "";
+            return [_ => name = $"build {build}", s => s.CreateObject(name)];
+        }));
+        Scenes.LoadScene("Counted");
+        Assert.Equal("build 1", Assert.Single(Scenes.ActiveScene.RootObjects).Name);
+        Scenes.LoadScene("Counted");
+        Assert.Equal("build 2", Assert.Single(Scenes.ActiveScene.RootObjects).Name);
+    }
+
+    [Fact]
     public void Objects_kept_across_loads_survive_a_single_load()
     {
         var kept = Scenes.ActiveScene.CreateObject("kept");

@@ -55,6 +55,26 @@ public class ContainerTests
     }
 
     [Fact]
+    public void A_binding_list_binds_nothing_until_made_then_binds_top_to_bottom()
+    {
+        var list = new BindingList();
+        var service = new Service();
+        Client? made = null;
+        list.Single<Client>(c => made = c);
+        list.Instance(service);
+        list.NewSceneObject<IContract, Component1>();
+
+        Assert.False(_container.IsBound(typeof(Client)));
+        list.BindAll(_container);
+
+        // The client's row came first, so it got a service of its own and nothing for the contract.
+        Assert.NotNull(made!.service);
+        Assert.NotSame(service, made.service);
+        Assert.Null(made.contract);
+        Assert.Same(service, ((Component1)_container.Resolve(typeof(IContract))!).service);
+    }
+
+    [Fact]
     public void Tear_down_disposes_what_the_container_created_or_handed_out()
     {
         var bound = new Service();

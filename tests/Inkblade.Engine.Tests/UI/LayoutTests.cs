@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.UI;
+using Inkblade.Testing;
 
 namespace Inkblade.Engine.Tests.UI;
 

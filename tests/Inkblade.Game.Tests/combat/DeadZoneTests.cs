@@ -5,6 +5,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level;
 using Inkblade.Game.Tests.Level;
 using Inkblade.Testing;

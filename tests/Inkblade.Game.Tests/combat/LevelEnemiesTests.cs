@@ -39,7 +39,7 @@ public class LevelEnemiesTests : IDisposable
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "src", "Inkblade.Game", "content", "levels");
+            var candidate = Path.Combine(dir.FullName, "src", "Inkblade.Game", "level", "files");
             if (File.Exists(Path.Combine(candidate, "Level1.json")))
                 return candidate;
         }

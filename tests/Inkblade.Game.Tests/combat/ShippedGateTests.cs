@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level;
 using Inkblade.Game.Tests.Level;
 using Inkblade.Testing;

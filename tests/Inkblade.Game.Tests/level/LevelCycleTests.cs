@@ -31,7 +31,7 @@ public class LevelCycleTests
         var blade = flow.Hero.GetComponentInChildren<WeaponSlotSetter>()!.Transform.GetChild(0).GetChild(0).SceneObject;
         Assert.Equal(Rewards.Colours[0].color, copy.GetComponent<MeshRenderer>()!.Color);
         Assert.Equal(Rewards.Colours[0].color, blade.GetComponent<MeshRenderer>()!.Color);
-        Assert.Equal(LevelUpScreen.StageLayer, copy.Layer);
+        Assert.Equal(GameLayers.LevelUpStage, copy.Layer);
 
         flow.Find<CoinValueModel>().AddValue(30); // as coin pickups would
         flow.Find<GameWinController>().WinGame();

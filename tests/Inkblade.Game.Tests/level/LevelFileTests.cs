@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level.Building;
 using Inkblade.Game.Level;
 using Inkblade.Game.Level.Data;
 using Inkblade.Testing;

@@ -1,5 +1,8 @@
 using Inkblade.Engine.Core;
 using Inkblade.Game.Content;
+using Inkblade.Game.Level;
+using Inkblade.Game.Level.Building;
+using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Testing;
@@ -14,7 +17,7 @@ public class GameSceneBindingTests
         var game = new GameHost();
         // The game scene as built, with a last object that looks around as it wakes, before anything starts.
         var recipe = GameScene.Recipe(game.Settings, LevelLibrary.Shipped().Count);
-        game.Engine.Scenes.Register(new SceneRecipe(recipe.Name, [.. recipe.Steps, s => s.CreateObject("Probe").AddComponent<WakeProbe>()]));
+        game.Engine.Scenes.Register(new SceneRecipe(recipe.Name, () => [.. recipe.NewSteps(), s => s.CreateObject("Probe").AddComponent<WakeProbe>()]));
         game.Boot();
         game.Step(300);
 
@@ -30,6 +33,27 @@ public class GameSceneBindingTests
         Assert.True(names.IndexOf("CoinValueModel") < names.IndexOf("UpdateManager"));
         Assert.Equal(5, scenes.FindObjectOfType<CoinValueModel>()!.CurrentValue);
         Assert.NotEqual("0", scenes.FindObjectOfType<GameDataBaseManager>()!.GetData("Balance", "enemySpeed", 0));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void After_a_won_level_the_next_one_is_rated_afresh_before_the_win_screen_stars_show_it()
+    {
+        var game = new GameHost().Boot();
+        game.Step(120);
+        var scenes = game.Engine.Scenes;
+        scenes.FindObjectOfType<GameWinController>()!.WinGame();
+        game.Step(400);
+        var views = scenes.FindObjectsOfType<StarViewUI>(includeInactive: true);
+        Assert.NotEmpty(views);
+        Assert.All(views, v => Assert.Equal(!v.isInverse, v.star3Obj!.ActiveSelf));
+
+        // The win screen's stars listen to the load events since it opened, after the counter did;
+        // they must still hear a finished load after the counter has reset the rating.
+        scenes.FindObjectOfType<GameLevelController>()!.LoadCurrentLevel();
+        game.Step(30);
+
+        Assert.All(views, v => Assert.Equal(v.isInverse, v.star1Obj!.ActiveSelf));
         Assert.Empty(game.Errors);
     }
 

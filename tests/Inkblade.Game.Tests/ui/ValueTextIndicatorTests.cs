@@ -70,7 +70,9 @@ public class ValueTextIndicatorTests
     public void The_coin_label_takes_the_bound_coin_model_and_follows_the_balance()
     {
         var scene = _ui.Engine.Scenes.ActiveScene;
-        scene.CreateObject("Context").AddComponent<CoinContext>();
+        var context = new SceneObject("Context");
+        context.AddComponent<GameSceneContext>().Bindings.NewSceneObject<CoinValueModel>();
+        scene.Add(context);
         var label = Indicator<CoinValueUIIndicator>();
         _ui.Step();
         Assert.Equal("5", label.valueTxt!.Value); // a fresh store's coins
@@ -83,10 +85,5 @@ public class ValueTextIndicatorTests
         public int Clicks { get; private set; }
 
         public override void BtnClicked() => Clicks++;
-    }
-
-    private sealed class CoinContext : BaseMainContext
-    {
-        protected override void BindComponents() => Container!.BindNewSceneObject<CoinValueModel>();
     }
 }

@@ -99,7 +99,7 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
                 var centre = Turn(new Vector3(_scale * r, 0f, _scale * c));
                 for (var direction = 0; direction < FaceCount; direction++)
                 {
-                    if ((mask & (1 << direction)) == 0)
+                    if ((mask & FaceBits[direction]) == 0)
                         continue;
                     var face = corners.Slice(direction * 4, 4);
                     var p = positions.Slice(v, 4);
@@ -164,15 +164,18 @@ public sealed class CubeVoxelRenderer : VoxelRenderer
     private static int OpenFaces(ReadOnlySpan<byte> cells, int rows, int columns, int r, int c)
     {
         var i = r * columns + c;
-        var open = 1 << (int)Direction.Up | 1 << (int)Direction.Down;
+        var open = FaceBits[(int)Direction.Up] | FaceBits[(int)Direction.Down];
         if (c + 1 >= columns || cells[i + 1] == 0)
-            open |= 1 << (int)Direction.North;
+            open |= FaceBits[(int)Direction.North];
         if (r + 1 >= rows || cells[i + columns] == 0)
-            open |= 1 << (int)Direction.Ease;
+            open |= FaceBits[(int)Direction.Ease];
         if (c == 0 || cells[i - 1] == 0)
-            open |= 1 << (int)Direction.South;
+            open |= FaceBits[(int)Direction.South];
         if (r == 0 || cells[i - columns] == 0)
-            open |= 1 << (int)Direction.West;
+            open |= FaceBits[(int)Direction.West];
         return open;
     }
+
+    /// <summary>The bit of each direction in a cell's set of open faces.</summary>
+    private static ReadOnlySpan<byte> FaceBits => [1, 2, 4, 8, 16, 32];
 }

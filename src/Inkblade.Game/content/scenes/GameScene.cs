@@ -1,0 +1,148 @@
+using System.Numerics;
+using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
+using Inkblade.Engine.Input;
+using Inkblade.Engine.Rendering;
+using Inkblade.Engine.UI;
+using Inkblade.Game.AudioSettings;
+using Inkblade.Game.Combat;
+using Inkblade.Game.Level;
+using Inkblade.Game.Meta;
+using Inkblade.Game.Persistence;
+using Inkblade.Game.Shell;
+
+namespace Inkblade.Game.Content;
+
+/// <summary>
+/// The game scene, wired top to bottom. Each builder makes its objects while the scene loads and lists
+/// what the scene's container serves; when the scene wakes, the root makes those bindings in list
+/// order, injecting each as it is made, so a line may use what the lines above it bind. Objects wake
+/// and start in the order they are built here, after the container's own (made as the root wakes);
+/// the order in which they hear the level's load events is stated apart, in LoadListenerOrder.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The object levels are loaded into.</summary>
+    public const string LevelsContainerName = LevelPrefabLoader.DefaultLevelFolderName;
+
+    /// <param name="levelCount">The number of authored levels.</param>
+    public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game, () =>
+    {
+        var bind = new BindingList();
+        return
+        [
+            scene =>
+            {
+                // The level container exists before the loader the root makes looks for it.
+                scene.CreateObject(LevelsContainerName);
+                // The composition root comes next so it wakes before everything it binds.
+                scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>().Bindings = bind;
+                scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
+                bind.NewSceneObject<CoinValueModel>();
+                bind.Instance(scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>());
+                bind.NewSceneObject<LevelPrefabLoader>();
+                bind.Instance(BuildLevelController(scene, levelCount));
+                bind.NewSceneObject<UpdateManager>();
+            },
+            BuildView,
+            Scenery.Build,
+            scene =>
+            {
+                // Pools exist before the dispenser, which makes its coin pool when it wakes.
+                scene.CreateObject("PoolManager").AddComponent<PoolManager>();
+                var (sound, music) = GameAudio.Build(scene, bind);
+                AdsAnalyticsObjects.BindServices(bind, sound, music);
+                // One skip offer for the whole scene: the lose screen hands it its button, analytics hear its skips.
+                bind.Single<SkipController>(skip => skip.Consturction());
+                bind.Instance(BuildCoinDispenser(scene));
+                scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
+                scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+                LowHealthOverlay.Build(scene);
+            },
+            scene =>
+            {
+                var menu = LevelScreens.Build(scene, bind, settings.Dev);
+                SettingsPanel.Build(menu, bind, settings);
+                BuildRewardScreens(scene, bind, menu);
+                CoinHud.Build(scene);
+                AdsAnalyticsObjects.Build(scene, settings);
+                if (settings.Dev)
+                {
+                    BuildOutcomeDevPanel(scene);
+                    scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+                }
+            },
+        ];
+    });
+
+    private static GameLevelController BuildLevelController(Scene scene, int levelCount)
+    {
+        var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
+        levels.MaxLevel = levelCount;
+        return levels;
+    }
+
+    private static CoinPickupDispenser BuildCoinDispenser(Scene scene)
+    {
+        var dispenser = scene.CreateObject("CoinPickupDispenser").AddComponent<CoinPickupDispenser>();
+        dispenser.coinPrefab = CoinTemplate.Build();
+        return dispenser;
+    }
+
+    private static void BuildView(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        lens.CullingMask = ~GameLayers.LevelUpStageMask;
+        camera.AddComponent<Camera3DFollow>();
+        camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
+        camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
+
+        var light = scene.CreateObject("Directional Light");
+        light.AddComponent<Light>();
+        light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+    }
+
+    private static void BuildRewardScreens(Scene scene, BindingList bind, MenuView menu)
+    {
+        var (factory, presenter, colours) = Rewards.BuildBattlePass(scene);
+        bind.Instance(factory);
+        bind.Instance(presenter);
+        var stars = Rewards.BuildStars(scene);
+        // The scene's one star counter, for the win flow and every star view alike.
+        bind.Instance(stars);
+        bind.Instance<IStarCounter>(stars);
+        var (winView, winController) = WinScreen.Build(scene);
+        bind.Instance(winView);
+        var (looseView, resumeView) = LoseScreen.Build(scene);
+        bind.Instance(looseView);
+        // The lose screen's resume offer, so the resume controller drives the view players see.
+        bind.Instance(resumeView);
+        bind.Instance(LevelUpScreen.Build(scene, presenter, colours, Blocker(winView), Blocker(looseView), Blocker(menu)));
+        // The win flow opens the level-up popup, and the lose flow hears of a win, so both come after it.
+        bind.Instance(winController);
+        bind.NewSceneObject<ResumeRewardController>();
+        bind.NewSceneObject<GameLooseController>();
+        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
+    }
+
+    /// <summary>Win and lose at a click or a key, in developer runs only.</summary>
+    private static void BuildOutcomeDevPanel(Scene scene)
+    {
+        var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
+        var topRight = new Vector2(1f, 1f);
+        var win = Widgets.Button(canvas, "Win", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
+        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F11];
+        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
+        lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F12];
+        var keys = canvas.AddComponent<OutcomeDevKeys>();
+        keys.winBtn = win;
+        keys.looseBtn = lose;
+    }
+
+    /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>
+    private static CanvasGroup Blocker(Component screen) =>
+        screen.GetComponent<CanvasGroup>() ?? screen.SceneObject.AddComponent<CanvasGroup>();
+}
