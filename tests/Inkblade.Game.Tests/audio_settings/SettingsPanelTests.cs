@@ -18,6 +18,7 @@ public sealed class SettingsPanelTests : IDisposable
     private static readonly Vector2 SoundSwitch = new(445f, 760f);
     private static readonly Vector2 VibrationSwitch = new(445f, 684f);
     private static readonly Vector2 Close = new(492f, 834f);
+    private static readonly Vector2 SmoothEdgesSwitch = new(445f, 608f);
 
     private readonly TempFolder _folder = new();
     private readonly RecordingVibrator _vibrator = new();
@@ -141,6 +142,40 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Empty(second.Game.Errors);
     }
 
+    [Fact]
+    public void Smooth_edges_go_to_the_window_are_kept_and_a_step_down_by_the_window_shows_and_stays()
+    {
+        using (var first = Launch())
+        {
+            var graphics = first.Game.Engine.Graphics;
+            var smooth = first.Find<MultisamplingSwitchButton>();
+            Assert.Equal((4, true), (graphics.Multisampling, smooth.onState!.ActiveSelf));
+            first.Click(Gear);
+            first.Step(30);
+            first.Click(SmoothEdgesSwitch);
+            Assert.Equal((0, 0), (graphics.Multisampling, first.Store.GetInt(PreferenceKeys.Multisampling)));
+            Assert.True(smooth.offState!.ActiveSelf);
+            first.Click(SmoothEdgesSwitch);
+            Assert.Equal((4, 4), (graphics.Multisampling, first.Store.GetInt(PreferenceKeys.Multisampling)));
+
+            // The window's own step down, when frames come too slowly.
+            graphics.SetMultisampling(0);
+            Assert.Equal(0, first.Store.GetInt(PreferenceKeys.Multisampling));
+            Assert.True(smooth.offState.ActiveSelf);
+        }
+
+        using var second = Launch();
+        Assert.Equal(0, second.Game.Engine.Graphics.Multisampling); // read before the window opens
+        Assert.True(second.Find<MultisamplingSwitchButton>().offState!.ActiveSelf);
+
+        // A level given on the command line holds for the run whatever the switch says.
+        second.Game.Engine.Graphics.Pin(4);
+        second.Click(Gear);
+        second.Step(30);
+        second.Click(SmoothEdgesSwitch);
+        Assert.Equal(4, second.Game.Engine.Graphics.Multisampling);
+    }
+
     private Run Launch() => new(_folder.Path, _vibrator);
 
     /// <summary>One launch of the game on a data folder, up to the drawing menu.</summary>
@@ -151,6 +186,7 @@ public sealed class SettingsPanelTests : IDisposable
             Game = new GameHost(settings: s => s with { Vibrator = vibrator });
             Store = PreferenceStoreFolder.Open(folder, Game.Engine.Log);
             Game.Engine.Preferences = Store;
+            MultisamplingSwitchButton.ApplyStored(Game.Engine);
             Game.Boot();
             Assert.True(Game.Host.StepUntil(() => Find<MenuView>() is { IsStarted: true, Visual.ActiveSelf: true } && !Find<LevelLoaderView>().Visual!.ActiveSelf, 900));
         }
