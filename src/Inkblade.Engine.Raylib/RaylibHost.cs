@@ -51,7 +51,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             throw new InvalidOperationException(problem);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var refresh = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null);
-        _budget = new FrameBudget(BudgetSlack / (options.MaxFramesPerSecond is > 0 and var cap ? cap : refresh));
+        // An uncapped run keeps no pace, so it has no budget to miss.
+        _budget = options.MaxFramesPerSecond == 0 ? null : new FrameBudget(BudgetSlack / (options.MaxFramesPerSecond ?? refresh));
         RaylibAudioOutput? audio = null;
         try
         {
