@@ -90,6 +90,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shadows.Dispose();
         _font.Dispose();
         _gpu.Dispose();
     }
