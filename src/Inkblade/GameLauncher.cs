@@ -1,7 +1,6 @@
 using Inkblade.Autoplay;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
-using Inkblade.Engine.Physics;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.AudioSettings;
@@ -85,8 +84,7 @@ internal static class GameLauncher
                     Console.WriteLine(StateHash.Line(engine));
                 return ExitCodeOf(engine, logFile);
             }
-            // Before the window opens: the first level's first contacts find their code ready.
-            PhysicsWarmUp.Run();
+            GameWarmUp.Run(settings, engine.Log);
             // A scripted or autoplay window run steps like the headless host, so it replays the same game.
             var host = new RaylibHost(engine, new RaylibHostOptions
             {
