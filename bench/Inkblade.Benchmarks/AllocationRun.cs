@@ -20,10 +20,17 @@ internal static class AllocationRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
+        // "allocations N map" counts the level map alone.
+        if (args is [_, _, "map"])
+        {
+            MeasureMapDrag(frames);
+            return 0;
+        }
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
         MeasureHeaviestLevel(frames, coinBursts: true);
         MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
+        MeasureMapDrag(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
@@ -49,17 +56,7 @@ internal static class AllocationRun
                 Step(loop, WarmUpFrames);
             }
             var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            // Frames that allocate tell a one-off event (a crate made, a cut) from garbage made every frame.
-            var allocating = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var start = GC.GetAllocatedBytesForCurrentThread();
-                loop.RunFrame(HeadlessHost.DefaultFrameTime);
-                if (GC.GetAllocatedBytesForCurrentThread() != start)
-                    allocating++;
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var (bytes, allocating) = CountFrames(loop, frames);
             Console.WriteLine($"{title}: {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {GC.CollectionCount(0) - collections} gen0 collections, {gather.MeshCount} meshes drawn");
         }
         finally
@@ -118,9 +115,43 @@ internal static class AllocationRun
         }
     }
 
+    /// <summary>The level map open and dragged up and down the whole time.</summary>
+    private static void MeasureMapDrag(int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var gather = new GatherRenderer();
+            var (bytes, allocating) = CountFrames(MapDrag.Start(data, gather), frames);
+            Console.WriteLine($"Level map (every node, dragged): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate, {gather.SpriteCount} sprites drawn");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>A diagonal stroke across the canvas and F, all inside the warm-up.</summary>
     private static InputScript FinishedDrawing() =>
         new InputScript().Drag(10, new Vector2(120f, 100f), new Vector2(420f, 390f), frames: 30).KeyPress(50, DrawingScene.FinishKey);
+
+    /// <summary>
+    /// Runs the frames and returns the bytes they allocated and how many frames allocated at all: that
+    /// tells a one-off event (a crate made, a cut) from garbage made every frame.
+    /// </summary>
+    private static (long Bytes, int Allocating) CountFrames(EngineLoop loop, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            loop.RunFrame(HeadlessHost.DefaultFrameTime);
+            if (GC.GetAllocatedBytesForCurrentThread() != start)
+                allocating++;
+        }
+        return (GC.GetAllocatedBytesForCurrentThread() - before, allocating);
+    }
 
     private static void Step(EngineLoop loop, int frames)
     {

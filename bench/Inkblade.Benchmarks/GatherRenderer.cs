@@ -14,6 +14,8 @@ internal sealed class GatherRenderer : IFrameRenderer
 
     public int MeshCount => _frame.Meshes.Count;
 
+    public int SpriteCount => _frame.Sprites.Count;
+
     public void Draw(GameEngine engine)
     {
         _frame.Collect(engine.Scenes);

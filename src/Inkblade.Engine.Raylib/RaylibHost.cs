@@ -97,11 +97,13 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             Rl.SetWindowPosition((int)at.X, (int)at.Y);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         _window.Renderer = new RaylibRenderer();
+        engine.CameraCapture = _window.Renderer;
         return refresh;
     }
 
     private void CloseWindow()
     {
+        engine.CameraCapture = null;
         _window.Renderer?.Dispose();
         _window.Renderer = null;
         Rl.CloseWindow();

@@ -15,7 +15,7 @@ namespace Inkblade.Engine.Raylib;
 /// canvases (which may show those render textures) and the immediate-mode labels. Needs a window (and
 /// its GL context) to exist.
 /// </summary>
-public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+public sealed class RaylibRenderer : IFrameRenderer, ICameraCapture, IDisposable
 {
     private static readonly Camera3D Placeholder = new(new Vector3(0f, 0f, -1f), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
@@ -85,6 +85,20 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             PresentSeconds = Stopwatch.GetElapsedTime(presenting).TotalSeconds;
             _gpu.EndFrame();
         }
+    }
+
+    /// <summary>One camera's sky and world, without the canvases, into an off-screen picture of that size.</summary>
+    public Engine.Rendering.Texture2D Render(Camera camera, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        _frame.Collect(camera.Engine.Scenes);
+        return CameraReadback.Capture(width, height, () =>
+        {
+            Rlgl.DisableBackfaceCulling();
+            DrawSky(camera, width, height);
+            DrawWorld(camera, (float)width / height);
+        });
     }
 
     public void Dispose()

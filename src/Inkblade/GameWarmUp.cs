@@ -1,7 +1,6 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Physics;
 using Inkblade.Game.Content;
-using Inkblade.Game.Shell;
 
 namespace Inkblade;
 
@@ -19,8 +18,6 @@ internal static class GameWarmUp
     public static void Run(GameSettings settings, Log log)
     {
         var folder = Directory.CreateTempSubdirectory("inkblade-warmup-");
-        // The throwaway game sets the process-wide values as it starts; the real one must find its own.
-        var (vibration, stars) = (GlobalVars.Vibration, GlobalVars.Stars);
         try
         {
             PhysicsWarmUp.Run();
@@ -37,7 +34,6 @@ internal static class GameWarmUp
         }
         finally
         {
-            (GlobalVars.Vibration, GlobalVars.Stars) = (vibration, stars);
             folder.Delete(recursive: true);
         }
     }

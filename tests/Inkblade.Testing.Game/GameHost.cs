@@ -1,6 +1,8 @@
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
 using Inkblade.Game.Content;
+using Inkblade.Game.Shell;
 
 namespace Inkblade.Testing;
 
@@ -34,6 +36,10 @@ public sealed class GameHost
     public GameEngine Engine => Host.Engine;
 
     public MemoryLogSink Log { get; } = new();
+
+    /// <summary>This game's shared values, once its game scene has woken.</summary>
+    public GlobalVars GlobalVars =>
+        (GlobalVars)SceneContext.ContainerOf(Engine.Scenes.GetSceneByName(SceneNames.Game))!.Resolve(typeof(GlobalVars))!;
 
     public GameHost Boot(string scene = GameBoot.FirstScene)
     {

@@ -1,6 +1,6 @@
 using Inkblade.Testing;
 
-namespace Inkblade.Engine.Raylib.Tests;
+namespace Inkblade.Tests;
 
 [Collection("Window runs")]
 public sealed class AudioDeviceTests : IDisposable

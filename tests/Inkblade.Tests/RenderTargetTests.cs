@@ -1,7 +1,7 @@
 using System.Text;
 using Inkblade.Testing;
 
-namespace Inkblade.Engine.Raylib.Tests;
+namespace Inkblade.Tests;
 
 /// <summary>
 /// An off-screen picture drawn by one camera and shown by a raw image, seen through the game's

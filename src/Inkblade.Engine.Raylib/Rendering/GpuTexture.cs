@@ -20,7 +20,6 @@ internal sealed unsafe class GpuTexture
             var image = new Image { Data = data, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture = Rl.LoadTextureFromImage(image);
         }
-        Rl.SetTextureWrap(Texture, TextureWrap.Clamp);
         ApplyFilter(source);
     }
 
@@ -39,8 +38,11 @@ internal sealed unsafe class GpuTexture
 
     public void Release() => Rl.UnloadTexture(Texture);
 
-    private void ApplyFilter(EngineTexture source) =>
+    private void ApplyFilter(EngineTexture source)
+    {
         Rl.SetTextureFilter(Texture, source.PointFilter ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rl.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
 
     private void Convert(EngineTexture source)
     {

@@ -19,12 +19,15 @@ internal sealed class LambertShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec2 uvOffset;
+        uniform vec2 uvScale;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            vec2 uv = vertexTexCoord * uvScale + uvOffset;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -39,12 +42,15 @@ internal sealed class LambertShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec2 uvOffset;
+        uniform vec2 uvScale;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
+            vec2 uv = vertexTexCoord * uvScale + uvOffset;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             fragColor = vertexColor;
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
@@ -66,6 +72,8 @@ internal sealed class LambertShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A sprite sheet's clear pixels leave nothing behind, not even depth.
+            if (base.a < 0.01) discard;
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 shade = mix(vec3(1.0), ambient + lightColor * diffuse, lit);
             finalColor = vec4(base.rgb * shade, base.a);
@@ -76,7 +84,11 @@ internal sealed class LambertShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambient;
     private readonly int _lit;
+    private readonly int _uvOffset;
+    private readonly int _uvScale;
     private float _litValue = -1f;
+    private Vector2 _uvOffsetValue = new(float.NaN);
+    private Vector2 _uvScaleValue = new(float.NaN);
 
     public unsafe LambertShader(bool instanced = false)
     {
@@ -88,6 +100,9 @@ internal sealed class LambertShader : IDisposable
         _lightColor = Rl.GetShaderLocation(Shader, "lightColor");
         _ambient = Rl.GetShaderLocation(Shader, "ambient");
         _lit = Rl.GetShaderLocation(Shader, "lit");
+        _uvOffset = Rl.GetShaderLocation(Shader, "uvOffset");
+        _uvScale = Rl.GetShaderLocation(Shader, "uvScale");
+        SetTextureTransform(Vector2.Zero, Vector2.One);
     }
 
     public Shader Shader { get; }
@@ -108,6 +123,21 @@ internal sealed class LambertShader : IDisposable
             return;
         _litValue = value;
         Rl.SetShaderValue(Shader, _lit, value, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Where the mesh's UVs land in the texture: uv × scale + offset.</summary>
+    public void SetTextureTransform(Vector2 offset, Vector2 scale)
+    {
+        if (offset != _uvOffsetValue)
+        {
+            _uvOffsetValue = offset;
+            Rl.SetShaderValue(Shader, _uvOffset, offset, ShaderUniformDataType.Vec2);
+        }
+        if (scale != _uvScaleValue)
+        {
+            _uvScaleValue = scale;
+            Rl.SetShaderValue(Shader, _uvScale, scale, ShaderUniformDataType.Vec2);
+        }
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);

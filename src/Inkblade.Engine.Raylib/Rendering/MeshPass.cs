@@ -19,12 +19,14 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly LambertShader _shader = new();
     private readonly LambertShader _instancedShader = new(instanced: true);
     private readonly MeshBatches _batches = new();
+    private readonly MaterialTextures _textures;
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
 
     public MeshPass(GpuResources gpu)
     {
         _gpu = gpu;
+        _textures = new MaterialTextures(gpu);
         _material = Rl.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _instancedMaterial = Rl.LoadMaterialDefault();
@@ -47,12 +49,14 @@ internal sealed unsafe class MeshPass : IDisposable
             {
                 _shader.SetLit(lit);
                 _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
+                _textures.Apply(batch.Material, ref _material, _shader);
                 foreach (var part in gpu.Parts)
                     Rl.DrawMesh(part, _material, batch.Transforms[0]);
                 continue;
             }
             _instancedShader.SetLit(lit);
             _instancedMaterial.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
+            _textures.Apply(batch.Material, ref _instancedMaterial, _instancedShader);
             foreach (var part in gpu.Parts)
                 Rl.DrawMeshInstanced(part, _instancedMaterial, batch.Transforms, batch.Count);
         }

@@ -91,6 +91,9 @@ public sealed class GameEngine
     /// to this engine's log) sets it before the first scene loads.</summary>
     public IPreferenceStore Preferences { get; set; }
 
+    /// <summary>Draws a camera into an off-screen picture on demand; set by a window backend, null headless.</summary>
+    public Rendering.ICameraCapture? CameraCapture { get; set; }
+
     internal ComponentRegistry Components { get; } = new();
 
     /// <summary>Components by type, for look-ups that must not walk the scenes.</summary>

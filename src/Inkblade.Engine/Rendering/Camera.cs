@@ -78,6 +78,17 @@ public sealed class Camera : Behaviour
         return first;
     }
 
+    /// <summary>
+    /// Draws this camera once, now, into an off-screen picture of width × height pixels and returns its
+    /// pixels; null where nothing can draw (a headless engine). The camera's own target is left as it was.
+    /// </summary>
+    public Texture2D? RenderToTexture(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return Engine.CameraCapture?.Render(this, width, height);
+    }
+
     /// <summary>Screen pixels plus a depth along the view axis to a world point.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Geometry;
 
 namespace Inkblade.Engine.Rendering;
 
@@ -21,6 +23,24 @@ public sealed class SpriteRenderer : Behaviour
 
     /// <summary>Higher orders draw later, over lower ones.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>The world box around the drawn sprite's four corners; empty at the object's position without a sprite.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (_sprite is null)
+                return new Bounds(Transform.Position, Vector3.Zero);
+            var size = _sprite.WorldSize;
+            var left = -_sprite.Pivot.X * size.X;
+            var bottom = -_sprite.Pivot.Y * size.Y;
+            var m = Transform.LocalToWorldMatrix;
+            var box = new Bounds(Vector3.Transform(new Vector3(left, bottom, 0f), m), Vector3.Zero);
+            box = box.Encapsulate(Vector3.Transform(new Vector3(left + size.X, bottom, 0f), m));
+            box = box.Encapsulate(Vector3.Transform(new Vector3(left, bottom + size.Y, 0f), m));
+            return box.Encapsulate(Vector3.Transform(new Vector3(left + size.X, bottom + size.Y, 0f), m));
+        }
+    }
 
     protected override void Awake() => ResourceUsers.Add(_sprite?.Texture);
 

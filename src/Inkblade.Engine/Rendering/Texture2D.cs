@@ -33,6 +33,9 @@ public sealed class Texture2D : IShownResource
     /// <summary>Nearest-pixel sampling keeps pixel art crisp.</summary>
     public bool PointFilter { get; set; } = true;
 
+    /// <summary>Whether UVs beyond 0 to 1 repeat the picture (tiling) instead of stretching its edge.</summary>
+    public bool Repeat { get; set; }
+
     public ReadOnlySpan<Color> Pixels => _pixels;
 
     public Color GetPixel(int x, int y) => _pixels[y * Width + x];

@@ -6,8 +6,13 @@ namespace Inkblade.Game.AudioSettings;
 public sealed class HapticVibrationSystem : IVibrationSystem
 {
     private readonly IHapticImpacts impacts;
+    private readonly GlobalVars globalVars;
 
-    public HapticVibrationSystem(IHapticImpacts impacts) => this.impacts = impacts;
+    public HapticVibrationSystem(IHapticImpacts impacts, GlobalVars globalVars)
+    {
+        this.impacts = impacts;
+        this.globalVars = globalVars;
+    }
 
     public bool HasVibrator() => true;
 
@@ -40,5 +45,5 @@ public sealed class HapticVibrationSystem : IVibrationSystem
 
     public void VibrationOff() => impacts.HapticsEnabled = false;
 
-    private static bool IsOpen() => GlobalVars.Vibration == 1;
+    private bool IsOpen() => globalVars.Vibration == 1;
 }

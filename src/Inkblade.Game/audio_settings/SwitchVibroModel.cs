@@ -11,30 +11,32 @@ namespace Inkblade.Game.AudioSettings;
 public sealed class SwitchVibroModel : SwitchModel, IDisposable
 {
     private readonly IPreferenceStore preferences;
+    private readonly GlobalVars globalVars;
     private IVibrationSystem? vibrationSystem;
 
-    public SwitchVibroModel(IPreferenceStore preferences, IVibrationSystem? vibrationSystem)
+    public SwitchVibroModel(IPreferenceStore preferences, IVibrationSystem? vibrationSystem, GlobalVars globalVars)
     {
         this.preferences = preferences;
         this.vibrationSystem = vibrationSystem;
+        this.globalVars = globalVars;
     }
 
     public override void LoadCurrentStateValue()
     {
         base.LoadCurrentStateValue();
-        GlobalVars.Vibration = preferences.GetInt(PreferenceKeys.Vibro, 1) == 1 ? 1 : 0;
-        State = GlobalVars.Vibration == 1;
+        globalVars.Vibration = preferences.GetInt(PreferenceKeys.Vibro, 1) == 1 ? 1 : 0;
+        State = globalVars.Vibration == 1;
     }
 
     /// <summary>The gate moves first, so switching on confirms with a pulse and switching off cancels nothing.</summary>
     public override void StateChanged(bool state)
     {
-        GlobalVars.Vibration = state ? 1 : 0;
+        globalVars.Vibration = state ? 1 : 0;
         if (state)
             vibrationSystem?.VibrationOn();
         else
             vibrationSystem?.VibrationOff();
-        preferences.SetInt(PreferenceKeys.Vibro, GlobalVars.Vibration);
+        preferences.SetInt(PreferenceKeys.Vibro, globalVars.Vibration);
         State = state;
     }
 

@@ -13,8 +13,13 @@ public sealed class VibrationSystem : IVibrationSystem
     public const int HardMilliseconds = 200;
 
     private readonly IVibratorService service;
+    private readonly GlobalVars globalVars;
 
-    public VibrationSystem(IVibratorService service) => this.service = service;
+    public VibrationSystem(IVibratorService service, GlobalVars globalVars)
+    {
+        this.service = service;
+        this.globalVars = globalVars;
+    }
 
     public bool HasVibrator() => service.HasVibrator();
 
@@ -40,5 +45,5 @@ public sealed class VibrationSystem : IVibrationSystem
             service.Vibrate(milliseconds);
     }
 
-    private bool IsOpen() => GlobalVars.Vibration == 1 && HasVibrator();
+    private bool IsOpen() => globalVars.Vibration == 1 && HasVibrator();
 }

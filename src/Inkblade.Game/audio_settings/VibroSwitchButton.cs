@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.UI;
+using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.AudioSettings;
 
@@ -15,6 +16,7 @@ public sealed class VibroSwitchButton : Component
     public SceneObject? offState;
 
     [Inject] private IVibrationSystem? vibrationSystem;
+    [Inject] private GlobalVars? globalVars;
     private SwitchVibroModel? model;
 
     public bool IsEnabled() => model?.State ?? false;
@@ -46,7 +48,7 @@ public sealed class VibroSwitchButton : Component
     protected override void Start()
     {
         this.Inject();
-        model = new SwitchVibroModel(Engine.Preferences, vibrationSystem);
+        model = new SwitchVibroModel(Engine.Preferences, vibrationSystem, globalVars ??= new GlobalVars());
         model.LoadCurrentStateValue();
         Show(model.State);
         if (button is not null)

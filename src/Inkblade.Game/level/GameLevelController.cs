@@ -27,6 +27,7 @@ public sealed class GameLevelController : Component, ILoader
     private int maxCompletedLevel;
     private int prefabLevelNumber;
     private bool restartInProcess;
+    private int replayedLevel;
     private int failedLoadsInARow;
 
     private readonly RankedEvent onLevelLoadStarted = new(LoadListenerOrder.Started);
@@ -52,6 +53,18 @@ public sealed class GameLevelController : Component, ILoader
     /// <summary>The level object most recently requested from the loader.</summary>
     public int PrefabLevelNumber => prefabLevelNumber;
 
+    /// <summary>A level played again from the map, or 0: the level on screen is the current one.</summary>
+    public int ReplayedLevel => replayedLevel;
+
+    /// <summary>The number the player sees: the replayed level's own, else the shown level number.</summary>
+    public int ShownLevel => replayedLevel > 0 ? replayedLevel : fakeCurrentLevel;
+
+    /// <summary>The level whose best rating the level on screen can raise.</summary>
+    public int RatedLevel => replayedLevel > 0 ? replayedLevel : currentLevel;
+
+    /// <summary>Whether the map lets the player play this level: every level up to the current one and any completed before.</summary>
+    public bool IsLevelOpen(int level) => level >= 1 && level <= maxLevel && (level <= currentLevel || level <= maxCompletedLevel + 1);
+
     public int MinAfterMaxLevel { get => minAfterMaxLevel; set => minAfterMaxLevel = value; }
 
     public int MaxAfterMaxLevel { get => maxAfterMaxLevel; set => maxAfterMaxLevel = value; }
@@ -64,6 +77,9 @@ public sealed class GameLevelController : Component, ILoader
 
     public void LoadNextLevel(bool _forced)
     {
+        // After a replay the game goes back to where the player was; nothing has moved.
+        if (EndReplay())
+            return;
         SetCurrentLevel(currentLevel + 1);
         fakeCurrentLevel++;
         Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
@@ -72,6 +88,8 @@ public sealed class GameLevelController : Component, ILoader
 
     public void LoadPrevLevel(bool _forced)
     {
+        if (EndReplay())
+            return;
         SetCurrentLevel(currentLevel - 1);
         fakeCurrentLevel = Math.Max(fakeCurrentLevel - 1, 1);
         Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
@@ -86,6 +104,21 @@ public sealed class GameLevelController : Component, ILoader
         Log.Info("RESTART " + prefabLevelNumber.ToString(CultureInfo.InvariantCulture));
         LoadLevel(prefabLevelNumber);
         onLevelRestarted?.Invoke();
+    }
+
+    /// <summary>
+    /// Loads an open level again, from the map. Its stars can improve; the real, shown and highest
+    /// completed level numbers stay, and the next move returns to the current level.
+    /// </summary>
+    public void ReplayLevel(int level)
+    {
+        if (!IsLevelOpen(level))
+        {
+            Log.Error("GameLevelController: level " + level.ToString(CultureInfo.InvariantCulture) + " is not open; nothing is loaded.");
+            return;
+        }
+        replayedLevel = level == currentLevel ? 0 : level;
+        LoadLevel(level);
     }
 
     /// <summary>The only place where the real level number advances.</summary>
@@ -147,6 +180,15 @@ public sealed class GameLevelController : Component, ILoader
         levelLoader.OnLoadFailed -= LevelLoader_OnLoadFailed;
     }
 
+    private bool EndReplay()
+    {
+        if (replayedLevel == 0)
+            return false;
+        replayedLevel = 0;
+        LoadCurrentLevel();
+        return true;
+    }
+
     private void LoadAfterMove(bool forced)
     {
         if (forced)
@@ -202,6 +244,9 @@ public sealed class GameLevelController : Component, ILoader
     private void LevelLoader_OnLoadFailed(bool levelAtFault)
     {
         restartInProcess = false;
+        // A replayed level that cannot load leaves the progression alone: back to the current level.
+        if (EndReplay())
+            return;
         failedLoadsInARow++;
         if (!levelAtFault || failedLoadsInARow > Math.Max(maxLevel, 1))
         {

@@ -23,7 +23,7 @@ public sealed class LevelNumberShowerView : Component
     public void Show()
     {
         if (levelTxt is not null && gameLevelController is not null)
-            levelTxt.Value = "Level " + gameLevelController.FakeCurrentLevel.ToString(CultureInfo.InvariantCulture);
+            levelTxt.Value = "Level " + gameLevelController.ShownLevel.ToString(CultureInfo.InvariantCulture);
         visual?.SetActive(true);
     }
 

@@ -41,6 +41,15 @@ public sealed class MenuView : Component
         visual?.SetActive(true);
     }
 
+    /// <summary>Shows the menu again as it was left (a drawing begun stays), after a screen covered it.</summary>
+    public void Resume()
+    {
+        dravCanvasObject?.SetActive(true);
+        visual?.SetActive(true);
+        if (spritePixelDrawer is not null)
+            spritePixelDrawer.IsDetectingNow = true;
+    }
+
     public void SetPleaseDrawState()
     {
         pleaseDrawState?.SetActive(true);

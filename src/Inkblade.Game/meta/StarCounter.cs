@@ -17,6 +17,7 @@ public sealed class StarCounter : Component, IStarCounter
     public float threeStarLimit = 0.9f;
 
     [Inject] private GameLevelController? gameLevelController;
+    [Inject] private GlobalVars? globalVars;
 
     private Action<int>? onStarChanged;
     private Action<int>? onStarAdded;
@@ -46,7 +47,8 @@ public sealed class StarCounter : Component, IStarCounter
         if (fillProgress >= threeStarLimit)
             currentStars = 3;
         onStarChanged?.Invoke(currentStars);
-        GlobalVars.Stars = currentStars;
+        if (globalVars is not null)
+            globalVars.Stars = currentStars;
     }
 
     /// <summary>The best rating only grows; the total hears of each rise before it is stored.</summary>
@@ -87,7 +89,7 @@ public sealed class StarCounter : Component, IStarCounter
     private void GameLevelController_OnLoadFinished()
     {
         currentStars = 0;
-        currentLevel = gameLevelController!.CurrentLevel;
+        currentLevel = gameLevelController!.RatedLevel;
         LoadStars();
         // Each level file brings its own thresholds.
         if (LevelInfo.Current(Scenes)?.Data?.Stars is { } limits)

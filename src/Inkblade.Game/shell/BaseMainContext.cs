@@ -13,6 +13,4 @@ public abstract class BaseMainContext : SceneContext
     public BindingList Bindings { get; set; } = new();
 
     protected override void SetupContainers() => Bindings.BindAll(CreateContainer());
-
-    protected override void Init() { }
 }

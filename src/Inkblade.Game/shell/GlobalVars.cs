@@ -1,11 +1,14 @@
 namespace Inkblade.Game.Shell;
 
-/// <summary>Process-wide values shared by components that do not otherwise know each other.</summary>
-public static class GlobalVars
+/// <summary>
+/// Values shared by components that do not otherwise know each other. One set per game: the game
+/// scene binds it, so two games in one process keep their own.
+/// </summary>
+public sealed class GlobalVars
 {
     /// <summary>1 while vibration is on, 0 while off.</summary>
-    public static int Vibration;
+    public int Vibration;
 
     /// <summary>The last star rating of a level.</summary>
-    public static int Stars;
+    public int Stars;
 }

@@ -4,40 +4,47 @@ namespace Inkblade.Engine.Tests.Tweening;
 
 public class EaseTests
 {
+    private const double Back = 1.70158;
+
+    /// <summary>
+    /// Each curve at one inner point, worked out by hand from its textbook form: the back curves with
+    /// their constant (scaled by 1.525 in and out), the elastic ones with a period of 0.3.
+    /// </summary>
+    private static readonly Dictionary<Ease, (float T, double Value)> InnerPoints = new()
+    {
+        [Ease.Linear] = (0.5f, 0.5),
+        [Ease.InSine] = (0.5f, 1 - Math.Sqrt(2) / 2),
+        [Ease.OutSine] = (0.5f, Math.Sqrt(2) / 2),
+        [Ease.InOutSine] = (0.25f, (1 - Math.Sqrt(2) / 2) / 2),
+        [Ease.InQuad] = (0.5f, 1.0 / 4),
+        [Ease.OutQuad] = (0.5f, 3.0 / 4),
+        [Ease.InOutQuad] = (0.25f, 1.0 / 8),
+        [Ease.InCubic] = (0.5f, 1.0 / 8),
+        [Ease.OutCubic] = (0.5f, 7.0 / 8),
+        [Ease.InOutCubic] = (0.25f, 1.0 / 16),
+        [Ease.InBack] = (0.5f, (1 - Back) / 8),
+        [Ease.OutBack] = (0.5f, (7 + Back) / 8),
+        [Ease.InOutBack] = (0.25f, (1 - Back * 1.525) / 16),
+        // Half way the wave is at sin(pi / 6) under a gain of 2^-5.
+        [Ease.InElastic] = (0.5f, -1.0 / 64),
+        [Ease.OutElastic] = (0.5f, 1 + 1.0 / 64),
+        [Ease.InOutElastic] = (0.25f, -1.0 / 128),
+        // Half way is on the second bounce: 7.5625 (1/22)^2 + 3/4.
+        [Ease.InBounce] = (0.5f, 15.0 / 64),
+        [Ease.OutBounce] = (0.5f, 49.0 / 64),
+        [Ease.InOutBounce] = (0.25f, 15.0 / 128),
+    };
+
+    public static TheoryData<Ease> EveryEase => new(Enum.GetValues<Ease>());
+
     [Theory]
-    [InlineData(Ease.Linear, 0.5f, 0.500000f)]
-    [InlineData(Ease.InSine, 0.5f, 0.292893f)]
-    [InlineData(Ease.OutSine, 0.5f, 0.707107f)]
-    [InlineData(Ease.InOutSine, 0.25f, 0.146447f)]
-    [InlineData(Ease.InQuad, 0.5f, 0.250000f)]
-    [InlineData(Ease.OutQuad, 0.5f, 0.750000f)]
-    [InlineData(Ease.InOutQuad, 0.25f, 0.125000f)]
-    [InlineData(Ease.InCubic, 0.5f, 0.125000f)]
-    [InlineData(Ease.OutCubic, 0.5f, 0.875000f)]
-    [InlineData(Ease.InOutCubic, 0.25f, 0.062500f)]
-    [InlineData(Ease.InBack, 0.5f, -0.087698f)]
-    [InlineData(Ease.OutBack, 0.5f, 1.087697f)]
-    [InlineData(Ease.InOutBack, 0.25f, -0.099682f)]
-    [InlineData(Ease.InElastic, 0.5f, -0.015625f)]
-    [InlineData(Ease.OutElastic, 0.5f, 1.015625f)]
-    [InlineData(Ease.InOutElastic, 0.25f, -0.007813f)]
-    [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
-    [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
-    [InlineData(Ease.InOutBounce, 0.25f, 0.117188f)]
-    public void Every_ease_starts_at_0_ends_at_1_and_passes_its_midpoint(Ease ease, float t, float expected)
+    [MemberData(nameof(EveryEase))]
+    public void Every_ease_starts_at_0_ends_at_1_and_passes_its_worked_out_inner_point(Ease ease)
     {
         Assert.Equal(0f, Eases.Evaluate(ease, 0f));
         Assert.Equal(1f, Eases.Evaluate(ease, 1f));
-        Assert.Equal(expected, Eases.Evaluate(ease, t), 4);
-    }
-
-    [Fact]
-    public void Every_ease_of_the_enumeration_is_covered_by_the_midpoint_table()
-    {
-        var covered = typeof(EaseTests).GetMethod(nameof(Every_ease_starts_at_0_ends_at_1_and_passes_its_midpoint))!
-            .GetCustomAttributes(typeof(InlineDataAttribute), false).Cast<InlineDataAttribute>()
-            .Select(a => (Ease)a.GetData(null!).First()[0]);
-        Assert.Equal(Enum.GetValues<Ease>().Order(), covered.Order());
+        Assert.True(InnerPoints.TryGetValue(ease, out var point), $"{ease} has no worked-out inner point");
+        Assert.Equal(point.Value, Eases.Evaluate(ease, point.T), 4);
     }
 
     [Fact]

@@ -10,7 +10,6 @@ using Inkblade.Testing;
 namespace Inkblade.Game.Tests.AudioSettings;
 
 /// <summary>The settings panel in the whole game: the gear, the two switches, and what a restart finds.</summary>
-[Collection(ProcessWideValues.Name)]
 public sealed class SettingsPanelTests : IDisposable
 {
     // Screen points (y up) of the gear, the two switches and the close button of the open card.
@@ -23,11 +22,7 @@ public sealed class SettingsPanelTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly RecordingVibrator _vibrator = new();
 
-    public void Dispose()
-    {
-        GlobalVars.Vibration = 0;
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
     public void A_first_launch_shows_both_switches_on_stores_nothing_and_opens_the_gate_without_a_pulse()
@@ -38,7 +33,7 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal((true, false), (vibro.onState!.ActiveSelf, vibro.offState!.ActiveSelf));
         Assert.False(run.Store.HasKey(PreferenceKeys.SoundEnableStatus));
         Assert.False(run.Store.HasKey(PreferenceKeys.Vibro));
-        Assert.Equal(1, GlobalVars.Vibration);
+        Assert.Equal(1, run.Game.GlobalVars.Vibration);
         Assert.Empty(_vibrator.Pulses);
         Assert.Equal((false, false), run.AudioMuted());
     }
@@ -96,11 +91,11 @@ public sealed class SettingsPanelTests : IDisposable
         run.Step(30);
 
         run.Click(VibrationSwitch);
-        Assert.Equal((0, 0), (GlobalVars.Vibration, run.Store.GetInt(PreferenceKeys.Vibro, 1)));
+        Assert.Equal((0, 0), (run.Game.GlobalVars.Vibration, run.Store.GetInt(PreferenceKeys.Vibro, 1)));
         Assert.Empty(_vibrator.Pulses);
 
         run.Click(VibrationSwitch);
-        Assert.Equal((1, 1), (GlobalVars.Vibration, run.Store.GetInt(PreferenceKeys.Vibro)));
+        Assert.Equal((1, 1), (run.Game.GlobalVars.Vibration, run.Store.GetInt(PreferenceKeys.Vibro)));
         Assert.Equal(["vibrate 50", "vibrate 50"], _vibrator.Pulses);
     }
 
@@ -122,14 +117,13 @@ public sealed class SettingsPanelTests : IDisposable
             first.Click(VibrationSwitch);
             Assert.True(first.Find<SoundSwitchButton>().offState!.ActiveSelf);
         }
-        GlobalVars.Vibration = 1;
 
         using var second = Launch();
         var (sound, vibro) = (second.Find<SoundSwitchButton>(), second.Find<VibroSwitchButton>());
         Assert.Equal((false, true), (sound.onState!.ActiveSelf, sound.offState!.ActiveSelf));
         Assert.Equal((false, true), (vibro.onState!.ActiveSelf, vibro.offState!.ActiveSelf));
         Assert.False(vibro.IsEnabled());
-        Assert.Equal(0, GlobalVars.Vibration);
+        Assert.Equal(0, second.Game.GlobalVars.Vibration);
         Assert.Equal((true, true), second.AudioMuted()); // effects and music are silent from the start
 
         second.Click(Gear);
@@ -176,6 +170,31 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(4, second.Game.Engine.Graphics.Multisampling);
     }
 
+    [Fact]
+    public void A_game_whose_stored_vibration_is_off_does_not_vibrate_after_another_game_in_the_process_switched_it_on()
+    {
+        using var off = Launch();
+        off.Click(Gear);
+        off.Step(30);
+        off.Click(VibrationSwitch);
+        Assert.Equal(0, off.Store.GetInt(PreferenceKeys.Vibro, 1));
+
+        using var otherFolder = new TempFolder();
+        var otherVibrator = new RecordingVibrator();
+        using var on = new Run(otherFolder.Path, otherVibrator);
+        on.Click(Gear);
+        on.Step(30);
+        on.Click(VibrationSwitch);
+        on.Click(VibrationSwitch);
+        Assert.Equal(1, on.Game.GlobalVars.Vibration);
+
+        off.Vibration.LightVibrate();
+        on.Vibration.LightVibrate();
+
+        Assert.Empty(_vibrator.Pulses);
+        Assert.Equal(["vibrate 50", "vibrate 50", "vibrate 50"], otherVibrator.Pulses);
+    }
+
     private Run Launch() => new(_folder.Path, _vibrator);
 
     /// <summary>One launch of the game on a data folder, up to the drawing menu.</summary>
@@ -198,6 +217,9 @@ public sealed class SettingsPanelTests : IDisposable
         public T Find<T>() where T : class => Game.Engine.Scenes.FindObjectOfType<T>(includeInactive: true)!;
 
         public void Step(int frames) => Game.Step(frames);
+
+        public IVibrationSystem Vibration =>
+            (IVibrationSystem)SceneContext.ContainerOf(Game.Engine.Scenes.ActiveScene)!.Resolve(typeof(IVibrationSystem))!;
 
         public (bool Sound, bool Music) AudioMuted() => (Find<SoundAudioSystem>().IsMuted, Find<MusicAudioSystem>().IsMuted);
 

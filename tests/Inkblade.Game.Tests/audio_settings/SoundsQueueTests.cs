@@ -35,11 +35,21 @@ public class SoundsQueueTests
         Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal("0", single.GetSound()!.Name));
     }
 
-    [Fact]
-    public void A_random_queue_draws_every_clip_from_the_game_random_source()
+    [Theory]
+    [InlineData(1ul)]
+    [InlineData(7ul)]
+    public void A_random_queue_draws_every_clip_from_the_game_random_source(ulong seed)
     {
-        var queue = Queue(3, isRandom: true);
-        var drawn = Enumerable.Range(0, 60).Select(_ => queue.GetSound()!.Name).ToHashSet();
-        Assert.Equal(3, drawn.Count);
+        var host = new HeadlessHost(new EngineOptions { Seed = seed });
+        var queue = host.Engine.Scenes.ActiveScene.CreateObject("queue").AddComponent<SoundsQueue>();
+        queue.audioClips = [new AudioClip("0"), new AudioClip("1"), new AudioClip("2")];
+        queue.isRandom = true;
+
+        var drawn = Enumerable.Range(0, 60).Select(_ => queue.GetSound()!.Name).ToList();
+
+        // The same draws as a fresh source of the game's seed: a shared random would part from it.
+        var reference = new GameRandom(seed);
+        Assert.Equal(Enumerable.Range(0, 60).Select(_ => reference.Range(0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture)), drawn);
+        Assert.Equal(3, drawn.Distinct().Count());
     }
 }

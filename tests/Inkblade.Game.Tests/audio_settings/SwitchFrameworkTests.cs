@@ -8,10 +8,10 @@ using Inkblade.Game.Shell;
 namespace Inkblade.Game.Tests.AudioSettings;
 
 /// <summary>The generic switch: a view with two pictures, a controller on the tick dispatcher, and the vibration model behind it.</summary>
-[Collection(ProcessWideValues.Name)]
-public sealed class SwitchFrameworkTests : IDisposable
+public sealed class SwitchFrameworkTests
 {
     private readonly HeadlessHost _host = new();
+    private readonly GlobalVars _globalVars = new();
     private readonly InMemoryPreferenceStore _store = new();
     private readonly RecordingVibrator _vibrator = new();
     private readonly UpdateManager _manager;
@@ -22,7 +22,6 @@ public sealed class SwitchFrameworkTests : IDisposable
 
     public SwitchFrameworkTests()
     {
-        GlobalVars.Vibration = 0;
         var scene = _host.Engine.Scenes.ActiveScene;
         _manager = scene.CreateObject("UpdateManager").AddComponent<UpdateManager>();
         var switchObject = scene.CreateObject("Switch");
@@ -31,12 +30,10 @@ public sealed class SwitchFrameworkTests : IDisposable
         _view.changeStateBtn = _button;
         _view.onPicture = Picture(switchObject, "On");
         _view.offPicture = Picture(switchObject, "Off");
-        _model = new SwitchVibroModel(_store, new VibrationSystem(_vibrator));
+        _model = new SwitchVibroModel(_store, new VibrationSystem(_vibrator, _globalVars), _globalVars);
         _controller = new VibroSwitcherController(_model);
         _host.Step();
     }
-
-    public void Dispose() => GlobalVars.Vibration = 0;
 
     [Fact]
     public void A_loaded_value_is_shown_in_its_frame_and_its_flag_lives_one_frame()
@@ -46,7 +43,7 @@ public sealed class SwitchFrameworkTests : IDisposable
 
         _controller.Load(_view, _manager);
         Assert.True(_model.CurrentSwitchStateValueLoaded);
-        Assert.Equal((0, false), (GlobalVars.Vibration, _model.State));
+        Assert.Equal((0, false), (_globalVars.Vibration, _model.State));
 
         _host.Step();
         Assert.Equal((false, false, true), (_view.State, _view.onPicture!.ActiveSelf, _view.offPicture!.ActiveSelf));
@@ -63,17 +60,17 @@ public sealed class SwitchFrameworkTests : IDisposable
 
         _button.Click();
         Assert.Equal((true, true), (_view.State, _view.OnStateChanged));
-        Assert.Equal(0, GlobalVars.Vibration); // not yet: the controller has not ticked
+        Assert.Equal(0, _globalVars.Vibration); // not yet: the controller has not ticked
 
         _host.Step();
         Assert.False(_view.OnStateChanged);
-        Assert.Equal((1, true, 1), (GlobalVars.Vibration, _model.State, _store.GetInt(PreferenceKeys.Vibro)));
+        Assert.Equal((1, true, 1), (_globalVars.Vibration, _model.State, _store.GetInt(PreferenceKeys.Vibro)));
         Assert.Equal(["vibrate 50"], _vibrator.Pulses);
 
         // Switching off closes the gate first, so the cancel it asks for is skipped.
         _button.Click();
         _host.Step();
-        Assert.Equal((0, 0), (GlobalVars.Vibration, _store.GetInt(PreferenceKeys.Vibro)));
+        Assert.Equal((0, 0), (_globalVars.Vibration, _store.GetInt(PreferenceKeys.Vibro)));
         Assert.Equal(["vibrate 50"], _vibrator.Pulses);
         Assert.True(_view.offPicture!.ActiveSelf);
     }
@@ -99,7 +96,7 @@ public sealed class SwitchFrameworkTests : IDisposable
         _controller.Unload();
         _button.Click();
         _host.Step();
-        Assert.Equal(1, GlobalVars.Vibration);
+        Assert.Equal(1, _globalVars.Vibration);
         Assert.False(_store.HasKey(PreferenceKeys.Vibro));
 
         _controller.Dispose();

@@ -3,11 +3,8 @@ using Inkblade.Game.Shell;
 
 namespace Inkblade.Game.Tests.AudioSettings;
 
-[Collection(ProcessWideValues.Name)]
-public sealed class VibrationTests : IDisposable
+public sealed class VibrationTests
 {
-    public void Dispose() => GlobalVars.Vibration = 0;
-
     public static TheoryData<int, bool, string, string[]> VibratorCases => new()
     {
         // The gate is read first: closed, the vibrator is not even asked.
@@ -30,8 +27,7 @@ public sealed class VibrationTests : IDisposable
     public void The_vibrator_runs_only_through_an_open_gate_and_only_when_there_is_one(int gate, bool hasVibrator, string operation, string[] calls)
     {
         var vibrator = new RecordingVibrator(hasVibrator);
-        GlobalVars.Vibration = gate;
-        Run(new VibrationSystem(vibrator), operation);
+        Run(new VibrationSystem(vibrator, new GlobalVars { Vibration = gate }), operation);
         Assert.Equal(calls, vibrator.Calls);
     }
 
@@ -52,8 +48,7 @@ public sealed class VibrationTests : IDisposable
     public void Haptic_impacts_follow_the_same_gate(int gate, string operation, string[] calls)
     {
         var haptics = new RecordingVibrator();
-        GlobalVars.Vibration = gate;
-        Run(new HapticVibrationSystem(haptics), operation);
+        Run(new HapticVibrationSystem(haptics, new GlobalVars { Vibration = gate }), operation);
         Assert.Equal(calls, haptics.Calls);
     }
 
@@ -61,10 +56,11 @@ public sealed class VibrationTests : IDisposable
     public void The_platform_picks_the_haptic_engine_then_the_vibrator_and_a_desktop_gets_no_vibrator()
     {
         var bridge = new RecordingVibrator();
-        Assert.IsType<HapticVibrationSystem>(VibrationPlatform.Choose(bridge, bridge));
-        Assert.IsType<VibrationSystem>(VibrationPlatform.Choose(bridge, null));
+        var globalVars = new GlobalVars();
+        Assert.IsType<HapticVibrationSystem>(VibrationPlatform.Choose(bridge, bridge, globalVars));
+        Assert.IsType<VibrationSystem>(VibrationPlatform.Choose(bridge, null, globalVars));
 
-        var desktop = Assert.IsType<VibrationSystem>(VibrationPlatform.Choose(null, null));
+        var desktop = Assert.IsType<VibrationSystem>(VibrationPlatform.Choose(null, null, globalVars));
         Assert.False(desktop.HasVibrator());
     }
 

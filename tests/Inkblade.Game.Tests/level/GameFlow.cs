@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level;
@@ -16,9 +17,12 @@ internal sealed class GameFlow
     public static readonly Vector2 StrokeFrom = new(270f, 160f);
     public static readonly Vector2 StrokeTo = new(270f, 300f);
 
-    public GameFlow(bool dev = false, string? levelsDirectory = null)
+    /// <param name="stored">Writes saved progress before the game boots.</param>
+    public GameFlow(bool dev = false, string? levelsDirectory = null, Action<IPreferenceStore>? stored = null)
     {
-        Game = new GameHost(settings: s => s with { Dev = dev, LevelsDirectory = levelsDirectory ?? s.LevelsDirectory }).Boot();
+        var game = new GameHost(settings: s => s with { Dev = dev, LevelsDirectory = levelsDirectory ?? s.LevelsDirectory });
+        stored?.Invoke(game.Engine.Preferences);
+        Game = game.Boot();
         Game.Host.StepUntil(() => Engine.Scenes.FindObjectOfType<MenuView>() is { IsStarted: true });
     }
 

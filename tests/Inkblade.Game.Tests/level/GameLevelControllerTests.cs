@@ -42,18 +42,26 @@ public class GameLevelControllerTests
     [InlineData(2ul)]
     [InlineData(3ul)]
     [InlineData(4ul)]
-    public void An_excluded_level_is_never_chosen_after_the_last_one(ulong seed)
+    public void After_the_last_level_the_seed_picks_among_the_candidates_and_never_an_excluded_one(ulong seed)
     {
-        var rig = new LevelRig(maxLevel: 3, c => c.NotRepeatLevels = [2], seed: seed).Boot();
-        Assert.Equal([3], rig.Controller.RandomLevelNumberList);
-        for (var i = 0; i < 5; i++)
+        var rig = new LevelRig(maxLevel: 5, c =>
         {
-            rig.Controller.CurrentLevel = 3;
+            c.MinAfterMaxLevel = 2;
+            c.MaxAfterMaxLevel = 5;
+            c.NotRepeatLevels = [3];
+        }, seed: seed).Boot();
+        Assert.Equal([2, 4, 5], rig.Controller.RandomLevelNumberList);
+        var chosen = new List<int>();
+        for (var i = 0; i < 8; i++)
+        {
+            rig.Controller.CurrentLevel = 5;
             rig.Controller.LoadNextLevel(false);
             rig.Settle();
-            Assert.Equal(3, rig.Controller.CurrentLevel);
-            Assert.Equal(["Level3"], rig.Levels);
+            chosen.Add(rig.Controller.CurrentLevel);
+            Assert.Equal([$"Level{rig.Controller.CurrentLevel}"], rig.Levels);
         }
+        Assert.DoesNotContain(3, chosen);
+        Assert.True(chosen.Distinct().Count() > 1, $"seed {seed} chose only {chosen[0]}");
     }
 
     [Theory]

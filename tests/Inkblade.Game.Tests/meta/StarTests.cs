@@ -6,7 +6,6 @@ using Inkblade.Testing;
 namespace Inkblade.Game.Tests.Meta;
 
 /// <summary>Star ratings on the whole game: thresholds from the level file, the best per level, the total.</summary>
-[Collection(ProcessWideValues.Name)]
 public class StarTests
 {
     private readonly GameHost _game = new GameHost().Boot();
@@ -32,7 +31,7 @@ public class StarTests
         Counter.CountStar(progress);
         Assert.Equal(stars, Counter.CurrentStars);
         Assert.Equal([stars], seen);
-        Assert.Equal(stars, GlobalVars.Stars);
+        Assert.Equal(stars, _game.GlobalVars.Stars);
     }
 
     [Fact]

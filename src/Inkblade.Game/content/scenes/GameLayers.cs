@@ -17,11 +17,17 @@ public static class GameLayers
     public const int Bullet = 12;
     public const int Coin = 13;
     public const int Debris = 14;
+    /// <summary>The level map's land and scenery, and its level nodes, seen only by the map's camera.</summary>
+    public const int Map = 15;
+    public const int MapNode = 16;
 
     /// <summary>What feet stand on and what blocks a walk: the ground, walls and props.</summary>
     public static readonly int GroundMask = LayerTable.Mask(Default);
     public static readonly int HeroMask = LayerTable.Mask(Hero);
     public static readonly int LevelUpStageMask = LayerTable.Mask(LevelUpStage);
+    public static readonly int MapLandMask = LayerTable.Mask(Map);
+    public static readonly int MapNodeMask = LayerTable.Mask(MapNode);
+    public static readonly int MapMask = MapLandMask | MapNodeMask;
 
     public static void Define(LayerTable layers)
     {
@@ -32,6 +38,8 @@ public static class GameLayers
         layers.Define(Bullet, "Bullet");
         layers.Define(Coin, "Coin");
         layers.Define(Debris, "Debris");
+        layers.Define(Map, "Map");
+        layers.Define(MapNode, "MapNode");
     }
 
     /// <summary>Which layers pass through which.</summary>

@@ -7,9 +7,11 @@ using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
+using Inkblade.Game.Map;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -29,6 +31,7 @@ public static class GameScene
     public static SceneRecipe Recipe(GameSettings settings, int levelCount) => new(SceneNames.Game, () =>
     {
         var bind = new BindingList();
+        var globalVars = new GlobalVars();
         return
         [
             scene =>
@@ -38,6 +41,7 @@ public static class GameScene
                 // The composition root comes next so it wakes before everything it binds.
                 scene.CreateObject("GameSceneContext").AddComponent<GameSceneContext>().Bindings = bind;
                 scene.CreateObject("GameSceneStarter").AddComponent<GameSceneStarter>();
+                bind.Instance(globalVars);
                 bind.NewSceneObject<CoinValueModel>();
                 bind.Instance(scene.CreateObject("GameDataBaseManager").AddComponent<GameDataBaseManager>());
                 bind.NewSceneObject<LevelPrefabLoader>();
@@ -57,23 +61,30 @@ public static class GameScene
                 bind.Instance(BuildCoinDispenser(scene));
                 scene.CreateObject("EnemyLevelStartActivator").AddComponent<EnemyLevelStartActivator>();
                 scene.CreateObject("LiveEnemyCounter").AddComponent<LiveEnemyCounter>();
+                // Taps on the hero before the fight (it turns round).
+                scene.CreateObject("TouchDetector3D").AddComponent<TouchDetector3D>().collisionLayerMask = GameLayers.HeroMask;
                 LowHealthOverlay.Build(scene);
             },
             scene =>
             {
                 var menu = LevelScreens.Build(scene, bind, settings.Dev);
-                SettingsPanel.Build(menu, bind, settings);
+                SettingsPanel.Build(menu, bind, settings, globalVars);
                 BuildRewardScreens(scene, bind, menu);
                 CoinHud.Build(scene);
+                // The map covers the level and its counters while it is open.
+                LevelMap.Build(scene, menu, Root(scene, "Main Camera").GetComponent<Camera>()!, levelCount, Root(scene, "HudCanvas"), Root(scene, "CoinHudCanvas"));
                 AdsAnalyticsObjects.Build(scene, settings);
                 if (settings.Dev)
                 {
                     BuildOutcomeDevPanel(scene);
                     scene.CreateObject("EnemyKillKey").AddComponent<EnemyKillKey>();
+                    BuildDevOverlays(scene, settings);
                 }
             },
         ];
     });
+
+    private static SceneObject Root(Scene scene, string name) => scene.RootObjects.First(o => o.Name == name);
 
     private static GameLevelController BuildLevelController(Scene scene, int levelCount)
     {
@@ -95,7 +106,7 @@ public static class GameScene
         camera.Tag = Camera.MainCameraTag;
         var lens = camera.AddComponent<Camera>();
         lens.FieldOfView = 55f;
-        lens.CullingMask = ~GameLayers.LevelUpStageMask;
+        lens.CullingMask = ~(GameLayers.LevelUpStageMask | GameLayers.MapMask);
         camera.AddComponent<Camera3DFollow>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
@@ -140,6 +151,16 @@ public static class GameScene
         var keys = canvas.AddComponent<OutcomeDevKeys>();
         keys.winBtn = win;
         keys.looseBtn = lose;
+    }
+
+    /// <summary>The frame counter (F3 shows and hides it) and the store screenshots (Q), in developer runs only.</summary>
+    private static void BuildDevOverlays(Scene scene, GameSettings settings)
+    {
+        var tools = scene.CreateObject("DevOverlays");
+        var fps = tools.AddComponent<FPSCounter>();
+        fps.Enabled = false;
+        tools.AddComponent<OverlayToggleKey>().overlay = fps;
+        tools.AddComponent<ScreenMaker>().dataPath = settings.DataDirectory;
     }
 
     /// <summary>A switch over a screen's clicks and keys, for a popup that opens on top of it.</summary>

@@ -6,6 +6,7 @@ using Inkblade.Engine.Tweening;
 using Inkblade.Engine.UI;
 using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Level;
+using Inkblade.Game.Shell;
 using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
@@ -24,10 +25,10 @@ internal static class SettingsPanel
     // Just above the top edge: the card slides down into view.
     private static readonly Vector2 ClosedPosition = new(-183f, CardSize.Y / 2f + 20f);
 
-    public static void Build(MenuView menuView, BindingList bind, GameSettings settings)
+    public static void Build(MenuView menuView, BindingList bind, GameSettings settings, GlobalVars globalVars)
     {
         // The platform's vibration system, so a switch never holds an empty one.
-        bind.Instance(VibrationPlatform.Choose(settings.Vibrator, settings.Haptics));
+        bind.Instance(VibrationPlatform.Choose(settings.Vibrator, settings.Haptics, globalVars));
         var menu = menuView.Visual!;
         var disc = Icons.Disc();
         var pill = Icons.Pill();

@@ -59,6 +59,7 @@ internal static class HeroTemplate
         controller.moveXSpeed = Speed;
         controller.moveZSpeed = Speed;
         controller.bodyRadius = Radius;
+        hero.AddComponent<HeroSpinOnTouch>().hero = controller;
 
         var slot = new SceneObject("WeaponSlot") { Layer = hero.Layer };
         slot.Transform.SetParent(figure.Hand, worldPositionStays: false);

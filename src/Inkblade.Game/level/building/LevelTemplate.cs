@@ -5,6 +5,7 @@ using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level.Data;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Level.Building;
 
@@ -43,8 +44,10 @@ internal static class LevelTemplate
         }
         props.ConnectButtons();
         Attach(root, DeadZoneTemplate.KillFloor(level.Ground));
+        var leaves = SceneryArt.Leaves();
         foreach (var item in level.Scenery)
-            BuildScenery(root, item);
+            BuildScenery(root, item, leaves);
+        BuildTorches(root, level.Ground);
         return root;
     }
 
@@ -93,7 +96,16 @@ internal static class LevelTemplate
         }
     }
 
-    private static void BuildScenery(SceneObject root, SceneryFile item)
+    /// <summary>A burning torch beside each far corner of the ground, where the fight is.</summary>
+    private static void BuildTorches(SceneObject root, GroundFile ground)
+    {
+        var fire = SheetEffects.FireMaterial();
+        float cx = ground.Center[0], cz = ground.Center[1], halfWidth = ground.Size[0] / 2f, halfLength = ground.Size[1] / 2f;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+            SheetEffects.Torch(root, new Vector3(cx + side * (halfWidth + 0.7f), 0f, cz + halfLength - 1f), fire);
+    }
+
+    private static void BuildScenery(SceneObject root, SceneryFile item, Texture2D[] leaves)
     {
         var holder = new SceneObject(Capitalised(item.Kind));
         holder.Transform.LocalPosition = new Vector3(item.Position[0], 0f, item.Position[1]);
@@ -103,7 +115,8 @@ internal static class LevelTemplate
         {
             case "tree":
                 Block(holder, "Trunk", new Vector3(0.4f, 1.4f, 0.4f), new Vector3(0f, 0.7f, 0f), new Material("Trunk", Palette.Trunk));
-                Block(holder, "Crown", new Vector3(1.8f, 1.8f, 1.8f), new Vector3(0f, 2.2f, 0f), new Material("Crown", Palette.Crown));
+                Block(holder, "Crown", new Vector3(1.8f, 1.8f, 1.8f), new Vector3(0f, 2.2f, 0f), new Material("Crown", Palette.Crown))
+                    .AddComponent<RandomTextureChooser>().textures = leaves;
                 break;
             case "rock":
                 Block(holder, "Stone", new Vector3(0.9f, 0.6f, 0.7f), new Vector3(0f, 0.3f, 0f), new Material("Rock", Palette.Rock));
