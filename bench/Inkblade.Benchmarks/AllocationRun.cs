@@ -1,11 +1,14 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Replay;
 using Inkblade.Game.Content;
+using Inkblade.Game.Modes.Glide;
 using Inkblade.Sandbox;
 using Inkblade.Sandbox.Drawing;
 using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
+using Inkcraft.Demo.Glide;
 
 namespace Inkblade.Benchmarks;
 
@@ -20,24 +23,31 @@ internal static class AllocationRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
-        // "allocations N map" counts the level map alone.
+        // "allocations N map" counts the level map alone, "allocations N modes" the drawing modes.
         if (args is [_, _, "map"])
         {
             MeasureMapDrag(frames);
             return 0;
         }
+        if (args is [_, _, "modes"])
+        {
+            MeasureModes(frames);
+            return 0;
+        }
         Measure("Game (level of 30 enemies as physics bodies)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount));
+        Measure("Game (the same, recorded)", GameBoot.FirstScene, frames, engine => LevelStandIn.Build(engine.Scenes.ActiveScene, LevelFrameBenchmarks.EnemyCount), recorded: true);
         MeasureHeaviestLevel(frames, coinBursts: true);
         MeasureHeaviestLevel(frames, coinBursts: false);
         MeasureCoins(frames);
         MeasureMapDrag(frames);
         Measure("Drawing (after a finished drawing)", DrawingScene.Name, frames, null, FinishedDrawing());
+        MeasureModes(frames);
         Measure("Widgets", WidgetGalleryScene.Name, frames, null);
         Measure("Physics (a crate fed to the blade and cut every 5 s)", PhysicsScene.Name, frames, null);
         return 0;
     }
 
-    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null)
+    private static void Measure(string title, string scene, int frames, Action<GameEngine>? setUp, InputScript? input = null, int warmUp = WarmUpFrames, bool recorded = false)
     {
         var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
         try
@@ -46,10 +56,12 @@ internal static class AllocationRun
             var settings = new GameSettings(data);
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
+            using var recording = recorded ? new RecordingWriter(Path.Combine(data, "run.inkrec"), GameBoot.RecordingHeader(engine, settings, scene, 1)) : null;
+            engine.FrameWatcher = recording;
             engine.Scenes.LoadScene(scene);
             var gather = new GatherRenderer();
             var loop = new EngineLoop(engine, input ?? new InputScript(), gather);
-            Step(loop, WarmUpFrames);
+            Step(loop, Math.Max(warmUp, WarmUpFrames));
             if (setUp is not null)
             {
                 setUp(engine);
@@ -132,6 +144,42 @@ internal static class AllocationRun
     }
 
     /// <summary>A diagonal stroke across the canvas and F, all inside the warm-up.</summary>
+    /// <summary>Each drawing mode once its drawing is finished, and the glide in the air.</summary>
+    private static void MeasureModes(int frames)
+    {
+        foreach (var mode in (ReadOnlySpan<string>)[ModeRuns.Creator, ModeRuns.Tower, ModeRuns.Glide])
+            Measure($"{mode} mode (its drawing finished)", mode, frames, null, ModeRuns.Input(mode), ModeRuns.ScriptFrames);
+        MeasureGlideFlight();
+    }
+
+    /// <summary>The glide in the air: from a second after the launch until just before the flag, about three seconds.</summary>
+    private static void MeasureGlideFlight()
+    {
+        var data = Directory.CreateTempSubdirectory("inkblade-allocations-").FullName;
+        try
+        {
+            var engine = new GameEngine();
+            GameBoot.Install(engine, new GameSettings(data));
+            engine.Scenes.LoadScene(ModeRuns.Glide);
+            var loop = new EngineLoop(engine, ModeRuns.Input(ModeRuns.Glide), new GatherRenderer());
+            Step(loop, 110);
+            var player = engine.Scenes.FindObjectOfType<PlayerGlideController>()!.SceneObject;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var frames = 0;
+            while (!player.IsDestroyed && player.Transform.Position.X < GlideScene.FlagX - 1.5f && frames < 600)
+            {
+                loop.RunFrame(HeadlessHost.DefaultFrameTime);
+                frames++;
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Console.WriteLine($"Glide mode (in flight until just before the flag): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private static InputScript FinishedDrawing() =>
         new InputScript().Drag(10, new Vector2(120f, 100f), new Vector2(420f, 390f), frames: 30).KeyPress(50, DrawingScene.FinishKey);
 

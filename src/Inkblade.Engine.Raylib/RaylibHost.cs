@@ -5,6 +5,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib.Audio;
 using Inkblade.Engine.Raylib.Input;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Replay;
 using Raylib_cs;
 
 namespace Inkblade.Engine.Raylib;
@@ -16,7 +17,8 @@ namespace Inkblade.Engine.Raylib;
 /// opening the window crashes natively, so it refuses first and headless runs never come here.
 /// Multisampling follows the engine's graphics settings; a change reopens the window (a GL context
 /// keeps its samples for life), and when most frames of a few seconds miss the frame budget the
-/// host turns multisampling off once by itself.
+/// host turns multisampling off once by itself. While the game waits for the player over a still
+/// scene, it draws fewer frames.
 /// </summary>
 public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IInputSource? input = null)
 {
@@ -31,8 +33,6 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
 
     private readonly WindowRenderer _window = new();
     private int _samples;
-    private int _pace;
-    private bool _waitingPace;
     private FrameBudget? _budget;
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
@@ -50,16 +50,16 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var refresh = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null);
+        var framesPerSecond = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null);
         // An uncapped run keeps no pace, so it has no budget to miss.
-        _budget = options.MaxFramesPerSecond == 0 ? null : new FrameBudget(BudgetSlack / (options.MaxFramesPerSecond ?? refresh));
+        _budget = framesPerSecond == 0 ? null : new FrameBudget(BudgetSlack / framesPerSecond);
         RaylibAudioOutput? audio = null;
         try
         {
             audio = RaylibAudioOutput.Open(engine.Audio);
             if (_window.Renderer!.FontPath is null)
                 engine.Log.Warning("No TrueType font found; text uses the built-in bitmap font.");
-            RunFrames();
+            RunFrames(framesPerSecond);
         }
         finally
         {
@@ -75,14 +75,14 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>
     /// Opens the window hidden (the monitor can only be asked once it exists) with the engine's
     /// multisampling, sizes it (at the monitor's fit, or as it was), then shows it; returns the
-    /// monitor's refresh rate.
+    /// frame rate it should hold (the monitor's refresh unless the options say).
     /// </summary>
     private int OpenWindow(int width, int height, System.Numerics.Vector2? position)
     {
         _samples = engine.Graphics.Multisampling;
+        // No vertical sync: a swap that blocks for the display would leave one event poll a frame,
+        // and a quick click between two polls is lost. The pacer holds the rate instead.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (options.MaxFramesPerSecond != 0)
-            flags |= ConfigFlags.VSyncHint;
         if (_samples > 0)
             flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(flags);
@@ -92,13 +92,13 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         // Escape belongs to the game, not to raylib's quit shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(160, 160);
-        var refresh = FitToMonitor(position is null);
+        var framesPerSecond = FitToMonitor(position is null);
         if (position is { } at)
             Rl.SetWindowPosition((int)at.X, (int)at.Y);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         _window.Renderer = new RaylibRenderer();
         engine.CameraCapture = _window.Renderer;
-        return refresh;
+        return framesPerSecond;
     }
 
     private void CloseWindow()
@@ -119,17 +119,15 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Graphics: the window reopened with multisampling {_samples}."));
     }
 
-    /// <summary>Sizes and centres a new window on its monitor, caps the frame rate; returns the monitor's refresh rate.</summary>
+    /// <summary>Sizes and centres a new window on its monitor; returns the frame rate it should hold.</summary>
     private int FitToMonitor(bool resize)
     {
         var monitor = Rl.GetCurrentMonitor();
-        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
         var refresh = Rl.GetMonitorRefreshRate(monitor);
-        refresh = refresh > 0 ? refresh : 60;
-        _pace = options.MaxFramesPerSecond ?? refresh;
-        Rl.SetTargetFPS(_waitingPace ? WaitingFramesPerSecond : _pace);
+        var framesPerSecond = options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60);
         if (!resize)
-            return refresh;
+            return framesPerSecond;
+        int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
         var fitted = WindowSize.Fit(monitorWidth, monitorHeight);
         int width = options.Width ?? fitted.Width, height = options.Height ?? fitted.Height;
         Rl.SetWindowSize(width, height);
@@ -138,20 +136,27 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             var origin = Rl.GetMonitorPosition(monitor);
             Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
         }
-        return refresh;
+        return framesPerSecond;
     }
 
-    private void RunFrames()
+    private void RunFrames(int framesPerSecond)
     {
-        var loop = new EngineLoop(engine, input ?? new RaylibInputSource(), _window);
+        var windowInput = input is null ? new RaylibInputSource() : null;
+        var loop = new EngineLoop(engine, input ?? windowInput!, _window);
+        var pacer = new FramePacer(framesPerSecond, windowInput);
+        // A scripted run keeps its pace (its frames are fixed steps of game time, and its figures
+        // are measured), as does an uncapped one.
+        var waitingPacer = options.FixedFrameTime is null && framesPerSecond > WaitingFramesPerSecond
+            ? new FramePacer(WaitingFramesPerSecond, windowInput)
+            : null;
         var started = Stopwatch.GetTimestamp();
         var previous = started;
+        var waiting = false;
         FramesRun = 0;
         while (!Rl.WindowShouldClose() && (options.MaxFrames is not { } max || FramesRun < max))
         {
             if (engine.Graphics.Multisampling != _samples)
                 ReopenWindow();
-            FollowPace();
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();
             var now = Stopwatch.GetTimestamp();
@@ -159,16 +164,21 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             if (FramesRun > 0)
             {
                 options.Stats?.Record(elapsed, _window.Renderer!.PresentSeconds);
-                if (!_waitingPace)
+                if (!waiting)
                     WatchBudget(elapsed);
             }
-            var measured = FramesRun == 0 ? FirstFrameTime : Math.Clamp(elapsed, 0.0, options.MaxFrameTime);
+            // Whole microseconds: a recording keeps such a step in three bytes and gives back the same double.
+            var measured = FramesRun == 0 ? FirstFrameTime : Math.Round(Math.Clamp(elapsed, 0.0, options.MaxFrameTime) * 1e6) / 1e6;
             var delta = options.FixedFrameTime ?? measured;
+            if (options.FrameTimes is { } recorded && !recorded.TryNextFrameTime(out delta))
+                break;
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)
                 _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
             loop.RunFrame(delta);
             FramesRun++;
+            waiting = waitingPacer is not null && engine.Graphics.Waiting;
+            (waiting ? waitingPacer! : pacer).WaitFrom(now);
         }
         Seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
@@ -178,19 +188,6 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
             _window.Draw(engine);
         }
-    }
-
-    /// <summary>
-    /// Draws fewer frames while the game waits for the player. A scripted run keeps its pace (its
-    /// frames are fixed steps of game time, and its figures are measured), as does an uncapped one.
-    /// </summary>
-    private void FollowPace()
-    {
-        var waiting = engine.Graphics.Waiting && options.FixedFrameTime is null && _pace > WaitingFramesPerSecond;
-        if (waiting == _waitingPace)
-            return;
-        _waitingPace = waiting;
-        Rl.SetTargetFPS(waiting ? WaitingFramesPerSecond : _pace);
     }
 
     /// <summary>Turns multisampling off, once a run, when the machine cannot keep the pace with it.</summary>

@@ -1,3 +1,5 @@
+using Inkblade.Engine.Replay;
+
 namespace Inkblade.Engine.Raylib;
 
 public sealed record RaylibHostOptions
@@ -21,6 +23,9 @@ public sealed record RaylibHostOptions
 
     /// <summary>When set, every frame advances the game by this much instead of the measured time, so a scripted run replays exactly.</summary>
     public double? FixedFrameTime { get; init; }
+
+    /// <summary>When set, frames take their time steps from here (a replay's recorded ones) and the run ends when it has none left.</summary>
+    public IFrameTimeSource? FrameTimes { get; init; }
 
     /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown), 0 lifts the cap and the wait for the display.</summary>
     public int? MaxFramesPerSecond { get; init; }

@@ -33,6 +33,7 @@ internal static class CommandLine
         {
             headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, uncapped, frameStats, autoplay,
         };
+        var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
         {
             Headless = result.GetValue(headless),
@@ -50,6 +51,7 @@ internal static class CommandLine
             Uncapped = result.GetValue(uncapped),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
+            Recording = recording.Read(result),
         }));
         return root;
     }

@@ -23,9 +23,12 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.Problem() is null && options.Recording.ReplayPath is { } replay)
+            return ReplayRun.Run(options, replay);
         LogFile? logFile = null;
         SqlitePreferenceStore? store = null;
         GameEngine? engine = null;
+        RunRecording? recording = null;
         try
         {
             if (options.Problem() is { } problem)
@@ -35,7 +38,8 @@ internal static class GameLauncher
                 CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly, typeof(Jitter2.World).Assembly);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
             // A player who starts the game from the desktop sees no console: the log also goes to a file.
-            logFile = OpenLog(options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName));
+            var logPath = options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName);
+            logFile = OpenLog(logPath);
             if (options.ScreenshotPath is { } screenshot)
                 CheckWritable(screenshot);
             if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
@@ -53,7 +57,8 @@ internal static class GameLauncher
             if (options.Headless)
                 headless = new HeadlessHost(engine, input ?? new InputScript());
             engine.Log.AddSink(new TextLogSink(Console.Out));
-            engine.Log.AddSink(logFile);
+            if (logFile is not null)
+                engine.Log.AddSink(logFile);
             engine.Log.Info($"Seed: {engineOptions.Seed}");
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
@@ -67,11 +72,14 @@ internal static class GameLauncher
             var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, Dev = options.Dev, Secrets = secrets };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
-            engine.Scenes.LoadScene(SceneName(engine, options.Scene ?? GameBoot.FirstScene));
+            var scene = SceneName(engine, options.Scene ?? GameBoot.FirstScene);
+            recording = RunRecording.Start(engine, options, settings, scene, engineOptions.Seed, logPath);
+            engine.Scenes.LoadScene(scene);
 
             if (headless is not null && autoplay is not null)
             {
                 var outcome = AutoplayRun.Run(headless, autoplay, options.Frames ?? LaunchOptions.AutoplayFrameCap);
+                recording?.Finish(engine);
                 if (options.Hash)
                     Console.WriteLine(StateHash.Line(engine));
                 var exceptions = ExitCodeOf(engine, logFile);
@@ -80,21 +88,24 @@ internal static class GameLauncher
             if (headless is not null)
             {
                 headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+                recording?.Finish(engine);
                 if (options.Hash)
                     Console.WriteLine(StateHash.Line(engine));
                 return ExitCodeOf(engine, logFile);
             }
             GameWarmUp.Run(settings, engine.Log);
-            // A scripted or autoplay window run steps like the headless host, so it replays the same game.
+            // A scripted or autoplay window run steps like the headless host, so it replays the same game;
+            // a recorded one keeps the real frame times, which its recording replays.
             var host = new RaylibHost(engine, new RaylibHostOptions
             {
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                FixedFrameTime = input is null && !options.Uncapped ? null : HeadlessHost.DefaultFrameTime,
+                FixedFrameTime = (input is null && !options.Uncapped) || options.Recording.RecordPath is not null ? null : HeadlessHost.DefaultFrameTime,
                 MaxFramesPerSecond = options.Uncapped ? 0 : null,
                 Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, input);
             host.Run();
+            recording?.Finish(engine);
             Console.WriteLine($"Inkblade: {host.FramesRun} frames in {host.Seconds:0.00} s ({host.FramesRun / Math.Max(host.Seconds, 1e-9):0} fps).");
             if (host.Stats is { } stats)
                 Console.WriteLine($"Inkblade: {stats.Summary()}.");
@@ -112,10 +123,12 @@ internal static class GameLauncher
         catch (Exception ex)
         {
             Report(logFile, $"Inkblade stopped: {ex}");
+            recording?.KeepAfterCrash(engine?.Log);
             return 1;
         }
         finally
         {
+            recording?.Dispose();
             // The scenes go first: their containers dispose what they made, and may still log.
             TearDown(engine, logFile);
             store?.Dispose();
@@ -124,14 +137,14 @@ internal static class GameLauncher
     }
 
     /// <summary>Resolves a scene name as typed, without regard to case.</summary>
-    private static string SceneName(GameEngine engine, string requested)
+    internal static string SceneName(GameEngine engine, string requested)
     {
         var names = engine.Scenes.RegisteredNames.ToList();
         return names.Find(n => string.Equals(n, requested, StringComparison.OrdinalIgnoreCase))
             ?? throw new UsageException($"Unknown scene '{requested}'. Known scenes: {string.Join(", ", names)}.");
     }
 
-    private static void TearDown(GameEngine? engine, LogFile? logFile)
+    internal static void TearDown(GameEngine? engine, LogFile? logFile)
     {
         if (engine is null)
             return;
@@ -146,7 +159,7 @@ internal static class GameLauncher
     }
 
     /// <summary>A message that ends the run goes to the console and to the log file, so a crash leaves a trace.</summary>
-    private static void Report(LogFile? logFile, string message)
+    internal static void Report(LogFile? logFile, string message)
     {
         Console.Error.WriteLine(message);
         try
@@ -213,7 +226,7 @@ internal static class GameLauncher
         }
     }
 
-    private static SecretSettings ReadSecrets(string dataDirectory)
+    internal static SecretSettings ReadSecrets(string dataDirectory)
     {
         try
         {
@@ -246,8 +259,14 @@ internal static class GameLauncher
         }
     }
 
-    private static LogFile OpenLog(string path)
+    /// <summary>The log file, or none when something that is not a file stands under its name (a pipe would hang the start, /dev/full stop it).</summary>
+    internal static LogFile? OpenLog(string path)
     {
+        if (DataFile.NotRegular(path) is { } what)
+        {
+            Console.Error.WriteLine($"Inkblade: the log file '{path}' is {what}, not a file; the game runs without a log file.");
+            return null;
+        }
         try
         {
             return new LogFile(path);

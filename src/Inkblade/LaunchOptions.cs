@@ -39,6 +39,8 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    public RecordingOptions Recording { get; init; } = new();
+
     /// <summary>A headless autoplay run without --frames gives up after this many frames (an hour of game time).</summary>
     public const int AutoplayFrameCap = 216_000;
 
@@ -53,6 +55,7 @@ internal sealed record LaunchOptions
         { Multisampling: { } samples } when samples is not (0 or 4) => $"--msaa takes 0 or 4 (got {samples}).",
         { Headless: true, Uncapped: true } => "--uncapped lifts the window's frame cap; it cannot be used with --headless.",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
+        { Recording: var recording } when recording.Problem(this) is { } clash => clash,
         { ScreenshotPath: { } path } when !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) =>
             $"--screenshot writes PNG files; give a name ending in .png (got '{path}').",
         _ => null,

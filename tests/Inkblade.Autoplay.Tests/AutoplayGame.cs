@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Testing;
@@ -9,10 +10,10 @@ namespace Inkblade.Autoplay.Tests;
 /// <summary>The whole game on the headless host with the autoplay player at the pointer.</summary>
 internal sealed class AutoplayGame
 {
-    public AutoplayGame()
+    public AutoplayGame(IPreferenceStore? preferences = null)
     {
         AutoplayPlayer? player = null;
-        Game = new GameHost(player: engine => player = new AutoplayPlayer(engine)).Boot();
+        Game = new GameHost(player: engine => player = new AutoplayPlayer(engine), preferences: preferences).Boot();
         Player = player!;
     }
 

@@ -17,6 +17,15 @@ internal sealed class Findings(string folder)
         Report(index, $"{what}: {ex.GetType().Name}: {ex.Message}", keepInput);
     }
 
+    /// <summary>A run that failed (an exception, a stall, a dead end); its input is kept even past the first few.</summary>
+    public void Failed(int index, string text, Action<string> keepInput)
+    {
+        Unexpected++;
+        if (Count <= Shown)
+            Console.WriteLine($"case {index}: {text}");
+        Keep(index, keepInput);
+    }
+
     public void Lost(int index, string what, int count, Action<string> keepInput)
     {
         LostWrites += count;
@@ -30,6 +39,11 @@ internal sealed class Findings(string folder)
         if (Count > Shown)
             return;
         Console.WriteLine($"case {index}: {text}");
+        Keep(index, keepInput);
+    }
+
+    private void Keep(int index, Action<string> keepInput)
+    {
         var caseFolder = Path.Combine(folder, $"case-{index}");
         Directory.CreateDirectory(caseFolder);
         keepInput(caseFolder);

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Inkblade.Fuzz;
 
-// Mutates saved data and checks that the game's readers give only their documented errors and
-// lose no write. Exit code 0: nothing unexpected; 1: something was; 2: bad arguments.
-const string Usage = "usage: Inkblade.Fuzz dpd|stores CASES [--seed N] [--keep DIR]";
+// Mutates saved data and level files and checks that the game's readers give only their documented
+// errors and lose no write; cuts crates at random and checks the world stays sound; plays the game
+// with random input (monkey) until something fails.
+// Exit code 0: nothing unexpected; 1: something was (its input kept); 2: bad arguments.
+const string Usage = "usage: Inkblade.Fuzz dpd|stores|levels|slicing|monkey CASES [--seed N] [--keep DIR] (monkey: CASES is the number of frames)";
 if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var cases) || cases < 1)
 {
     Console.Error.WriteLine(Usage);
@@ -29,7 +31,8 @@ for (var i = 2; i < args.Length; i++)
 }
 
 var work = Directory.CreateTempSubdirectory("inkblade-fuzz-").FullName;
-var findings = new Findings(keep ?? Path.Combine(work, "findings"));
+var kept = keep ?? Path.Combine(work, "findings");
+var findings = new Findings(kept);
 var clock = Stopwatch.StartNew();
 try
 {
@@ -40,6 +43,15 @@ try
             break;
         case "stores":
             new PreferenceStoreFuzzer(work, findings).Run(cases, seed);
+            break;
+        case "levels":
+            new LevelFileFuzzer(findings).Run(cases, seed);
+            break;
+        case "slicing":
+            new SlicingFuzzer(findings).Run(cases, seed);
+            break;
+        case "monkey":
+            new MonkeyFuzzer(work, findings).Run(cases, seed);
             break;
         default:
             Console.Error.WriteLine(Usage);
@@ -52,4 +64,6 @@ finally
         Directory.Delete(work, recursive: true);
 }
 Console.WriteLine($"{args[0]}: {cases} cases, seed {seed}, {clock.Elapsed.TotalSeconds:0.0} s; {findings.Summary()}");
+if (findings.Count > 0)
+    Console.WriteLine($"The inputs of the findings are kept in {kept}.");
 return findings.Count == 0 ? 0 : 1;

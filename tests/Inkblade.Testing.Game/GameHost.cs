@@ -1,6 +1,7 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
 using Inkblade.Game.Shell;
 
@@ -10,7 +11,8 @@ namespace Inkblade.Testing;
 public sealed class GameHost
 {
     /// <param name="player">Makes the input source from the engine it will watch (a player program), instead of a script.</param>
-    public GameHost(ulong seed = 1, InputScript? input = null, Func<GameSettings, GameSettings>? settings = null, Func<GameEngine, IInputSource>? player = null)
+    /// <param name="preferences">The store the game keeps its progress in; one in memory when none.</param>
+    public GameHost(ulong seed = 1, InputScript? input = null, Func<GameSettings, GameSettings>? settings = null, Func<GameEngine, IInputSource>? player = null, IPreferenceStore? preferences = null)
     {
         var options = new EngineOptions { Seed = seed };
         if (player is null)
@@ -23,6 +25,8 @@ public sealed class GameHost
             Host = new HeadlessHost(engine, player(engine));
         }
         Engine.Log.AddSink(Log);
+        if (preferences is not null)
+            Engine.Preferences = preferences;
         // Analytics stay in the log: tests side by side must not append to one shared file.
         var defaults = new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-tests")) { AnalyticsFile = null };
         Settings = settings?.Invoke(defaults) ?? defaults;

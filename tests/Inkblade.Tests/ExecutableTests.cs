@@ -140,7 +140,7 @@ public sealed class ExecutableTests : IDisposable
 
     public static TheoryData<string[], string> BadCommandLines => new()
     {
-        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Widgets, Drawing, Physics, Faults." },
+        { ["--headless", "--scene", "Nowhere"], "Unknown scene 'Nowhere'. Known scenes: Preloader, Game, Modes, CharacterCreator, Tower, Glide, Widgets, Drawing, Physics, Faults." },
         { ["--headless", "--screenshot", "shot.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "0"], "--frames must be at least 1" },
         { ["--screenshot", "shot.jpg"], "give a name ending in .png" },

@@ -3,12 +3,24 @@ using Raylib_cs;
 
 namespace Inkblade.Engine.Raylib.Input;
 
-/// <summary>Engine keys to raylib keys.</summary>
+/// <summary>Engine keys to raylib keys and back.</summary>
 internal static class KeyMap
 {
     private static readonly KeyboardKey[] ByKey = Build();
+    private static readonly Dictionary<KeyboardKey, Key> ByRaylib = Invert(ByKey);
 
     public static KeyboardKey ToRaylib(Key key) => ByKey[(int)key];
+
+    /// <summary>The engine's key for a raylib key; <see cref="Key.None"/> for one the game does not know.</summary>
+    public static Key FromRaylib(KeyboardKey key) => ByRaylib.GetValueOrDefault(key, Key.None);
+
+    private static Dictionary<KeyboardKey, Key> Invert(KeyboardKey[] byKey)
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (var k = 1; k < byKey.Length; k++)
+            map[byKey[k]] = (Key)k;
+        return map;
+    }
 
     private static KeyboardKey[] Build()
     {

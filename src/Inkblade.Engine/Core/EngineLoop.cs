@@ -1,4 +1,5 @@
 using Inkblade.Engine.Input;
+using Inkblade.Engine.Replay;
 
 namespace Inkblade.Engine.Core;
 
@@ -13,7 +14,8 @@ public interface IFrameRenderer
 /// messages); starts, pointer routing to widgets and updates;
 /// delayed calls and sequences; tweens; late updates; immediate-mode labels; audio (by real time);
 /// drawing; end of frame
-/// (destruction, scene loads). Both hosts run this one loop.
+/// (destruction, scene loads). A frame watcher (a recording, a replay) sees the frame's time step and input once
+/// both are read, and the world once the frame has ended. Both hosts run this one loop.
 /// </summary>
 public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRenderer? renderer = null)
 {
@@ -25,6 +27,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
         engine.Focus.Update(engine.Input.HasFocus);
         var time = engine.Time;
         time.BeginFrame(realDeltaSeconds);
+        engine.FrameWatcher?.FrameBegun(engine, realDeltaSeconds, engine.Input.Current);
 
         RunFixedSteps(time);
 
@@ -43,6 +46,7 @@ public sealed class EngineLoop(GameEngine engine, IInputSource input, IFrameRend
         renderer?.Draw(engine);
 
         engine.EndFrame();
+        engine.FrameWatcher?.FrameEnded(engine);
     }
 
     private void RunFixedSteps(Time time)

@@ -3,6 +3,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Physics2D;
 using Inkblade.Engine.Rendering;
+using Inkblade.Engine.Replay;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
 using Inkblade.Engine.Tweening;
@@ -90,6 +91,9 @@ public sealed class GameEngine
     /// <summary>What the game remembers between runs. A host that opens a file store (which logs
     /// to this engine's log) sets it before the first scene loads.</summary>
     public IPreferenceStore Preferences { get; set; }
+
+    /// <summary>Sees every frame's time step, input and resulting world: a recording or a replay, or none.</summary>
+    public IFrameWatcher? FrameWatcher { get; set; }
 
     /// <summary>Draws a camera into an off-screen picture on demand; set by a window backend, null headless.</summary>
     public Rendering.ICameraCapture? CameraCapture { get; set; }

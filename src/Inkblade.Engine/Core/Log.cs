@@ -48,11 +48,35 @@ public sealed class Log
         Error($"Exception in {where}: {exception}");
     }
 
+    /// <summary>Writes the line to every sink. A sink that fails (a full disk under the log file) is dropped with a line on the console: the log never stops the game.</summary>
     public void Write(LogLevel level, string text)
     {
         var record = new LogRecord(_frame(), level, text);
-        foreach (var sink in _sinks)
-            sink.Write(record);
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            var sink = _sinks[i];
+            try
+            {
+                sink.Write(record);
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                _sinks.RemoveAt(i--);
+                Dropped(sink, ex);
+            }
+        }
+    }
+
+    private static void Dropped(ILogSink sink, Exception ex)
+    {
+        try
+        {
+            Console.Error.WriteLine($"Inkblade: {sink} cannot be written ({ex.Message}); the log goes on without it.");
+        }
+        catch (IOException)
+        {
+            // Not even the console takes a line: there is nowhere left to say it.
+        }
     }
 }
 
@@ -71,8 +95,10 @@ public sealed class MemoryLogSink : ILogSink
 }
 
 /// <summary>Writes lines to a text writer (the console, or a file).</summary>
-public sealed class TextLogSink(TextWriter writer) : ILogSink
+public sealed class TextLogSink(TextWriter writer, string name = "the console") : ILogSink
 {
+    public override string ToString() => name;
+
     public void Write(in LogRecord record)
     {
         writer.WriteLine(record.ToString());

@@ -53,6 +53,8 @@ public sealed class LogFile : ILogSink, IDisposable
 
     public void Dispose() => _writer.Dispose();
 
+    public override string ToString() => $"the log file '{Path}'";
+
     private StreamWriter Open()
     {
         if (File.Exists(Path) && new FileInfo(Path).Length >= MaxBytes)

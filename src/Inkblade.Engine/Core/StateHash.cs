@@ -16,11 +16,14 @@ public static class StateHash
     public static ulong Of(GameEngine engine)
     {
         var hash = Offset;
-        foreach (var scene in engine.Scenes.LoadedScenes)
+        // Indexed loops: a recording hashes every second and must not allocate an enumerator for it.
+        var scenes = engine.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
         {
-            Add(ref hash, scene.Name);
-            foreach (var root in scene.RootObjects)
-                AddTree(ref hash, root);
+            Add(ref hash, scenes[s].Name);
+            var roots = scenes[s].RootObjects;
+            for (var r = 0; r < roots.Count; r++)
+                AddTree(ref hash, roots[r]);
         }
         var (s0, s1, s2, s3) = engine.Random.State;
         Add(ref hash, s0);

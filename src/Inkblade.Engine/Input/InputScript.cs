@@ -19,6 +19,15 @@ public sealed class InputScript : IInputSource
         s.Buttons[button] = true;
     });
 
+    /// <summary>Press and release between two frames, as a quick click or a tap on a touchpad does.</summary>
+    public InputScript PointerClick(int frame, float x, float y, int button = 0) => At(frame, s =>
+    {
+        s.PointerPosition = new Vector2(x, y);
+        s.ButtonsPressed[button] = true;
+        s.ButtonsReleased[button] = true;
+        s.Buttons[button] = false;
+    });
+
     public InputScript PointerMove(int frame, float x, float y) => At(frame, s => s.PointerPosition = new Vector2(x, y));
 
     public InputScript PointerUp(int frame, int button = 0) => At(frame, s => s.Buttons[button] = false);
@@ -38,6 +47,14 @@ public sealed class InputScript : IInputSource
     public InputScript KeyDown(int frame, Key key) => At(frame, s => s.Keys[(int)key] = true);
 
     public InputScript KeyUp(int frame, Key key) => At(frame, s => s.Keys[(int)key] = false);
+
+    /// <summary>Press and release between two frames.</summary>
+    public InputScript KeyTap(int frame, Key key) => At(frame, s =>
+    {
+        s.KeysPressed[(int)key] = true;
+        s.KeysReleased[(int)key] = true;
+        s.Keys[(int)key] = false;
+    });
 
     /// <summary>Holds the key for one frame.</summary>
     public InputScript KeyPress(int frame, Key key) => KeyDown(frame, key).KeyUp(frame + 1, key);

@@ -4,9 +4,9 @@ namespace Inkblade.Engine.Input;
 
 /// <summary>
 /// The text form of an <see cref="InputScript"/>: one event a line, "frame command arguments", for
-/// example "10 down 270 480", "11 move 280 480", "40 up", "50 key F", "52 keyup F", "60 scroll 0.1",
+/// example "10 down 270 480", "11 move 280 480", "40 up", "45 click 270 480" (press and release between two frames), "50 key F", "52 keyup F", "60 scroll 0.1",
 /// "70 touch 0 100 200", "71 touchmove 0 110 200", "72 touchend 0", "80 blur" (the window loses the focus), "90 focus". Positions are pixels with y
-/// counting up from the bottom of the window; "key" holds the key down until its "keyup". Blank
+/// counting up from the bottom of the window; "key" holds the key down until its "keyup", "keytap" presses and releases it between two frames. Blank
 /// lines and lines starting with # are skipped.
 /// </summary>
 public static class InputScriptParser
@@ -18,9 +18,11 @@ public static class InputScriptParser
         ["rdown"] = ["x", "y"],
         ["move"] = ["x", "y"],
         ["up"] = [],
+        ["click"] = ["x", "y"],
         ["rup"] = [],
         ["key"] = ["KEY"],
         ["keyup"] = ["KEY"],
+        ["keytap"] = ["KEY"],
         ["scroll"] = ["amount"],
         ["touch"] = ["finger", "x", "y"],
         ["touchmove"] = ["finger", "x", "y"],
@@ -84,9 +86,11 @@ public static class InputScriptParser
             case "rdown": script.PointerDown(frame, values[0], values[1], 1); break;
             case "move": script.PointerMove(frame, values[0], values[1]); break;
             case "up": script.PointerUp(frame); break;
+            case "click": script.PointerClick(frame, values[0], values[1]); break;
             case "rup": script.PointerUp(frame, 1); break;
             case "key": script.KeyDown(frame, key); break;
             case "keyup": script.KeyUp(frame, key); break;
+            case "keytap": script.KeyTap(frame, key); break;
             case "scroll": script.Scroll(frame, values[0]); break;
             case "touch": script.TouchBegin(frame, (int)values[0], values[1], values[2]); break;
             case "touchmove": script.TouchMove(frame, (int)values[0], values[1], values[2]); break;

@@ -31,6 +31,14 @@ internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigi
     /// <summary>Where the simulated body's origin (its centre of mass) sits in the object's unscaled frame.</summary>
     public Vector3 CenterOfMass { get; set; }
 
+    /// <summary>Where the simulated body last was in a sound state, to go back to when it runs away.</summary>
+    public Vector3 LastPosition { get; set; }
+
+    public Quaternion LastOrientation { get; set; } = Quaternion.Identity;
+
+    /// <summary>It has run away once and been warned about.</summary>
+    public bool Faulted { get; set; }
+
     public Vector3? MoveTarget { get; set; }
 
     public Quaternion? RotateTarget { get; set; }

@@ -198,9 +198,12 @@ public sealed partial class PhysicsWorld
             var weighted = Vector3.Zero;
             foreach (var shape in shapes)
             {
-                shape.CalculateMassInertia(out _, out var shapeCenter, out var shapeMass);
+                shape.CalculateMassInertia(out var inertia, out var shapeCenter, out var shapeMass);
                 if (!(shapeMass > 0f) || !float.IsFinite(shapeMass))
                     throw new InvalidOperationException("it has no volume.");
+                // An inertia no solid has (a degenerate hull) makes a body gain energy at every touch.
+                if (!Sound(inertia))
+                    throw new InvalidOperationException("its hull is degenerate.");
                 weighted += (Vector3)shapeCenter * shapeMass;
                 mass += shapeMass;
             }
@@ -214,6 +217,15 @@ public sealed partial class PhysicsWorld
             _engine.Log.Warning($"The collider {collider.Collider} takes no part in the physics: {ex.Message}");
             return false;
         }
+    }
+
+    /// <summary>Whether an inertia tensor is one a solid can have: positive definite.</summary>
+    private static bool Sound(in Jitter2.LinearMath.JSymmetricMatrix inertia)
+    {
+        var m = inertia.ToMatrix();
+        var minor = m.M11 * m.M22 - m.M12 * m.M21;
+        var determinant = m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+        return m.M11 > 0f && minor > 0f && determinant > 0f && float.IsFinite(determinant);
     }
 
     private static bool Detached(List<RigidBodyShape> shapes)

@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld
         if (_simulation is null && _colliderList.Count == 0)
             return;
         Prepare(deltaTime);
-        Simulation.Step(deltaTime, multiThread: false);
+        Simulate(deltaTime);
         WriteBack();
         _contacts.FindTriggerOverlaps(_triggers, Simulation.DynamicTree);
         _contacts.EndStep();

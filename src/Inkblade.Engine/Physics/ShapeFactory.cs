@@ -37,7 +37,7 @@ internal static class ShapeFactory
                 if (!mesh.Convex && onStaticBody && shared.Triangles.Length >= 3)
                     AddTriangles(shared.Vertices, shared.Triangles, toBody, shapes);
                 else if (Hull(entry, shared) is { Count: > 0 } hull)
-                    shapes.Add(Place(new ConvexHullShape(hull), Vector3.Zero, toBody, linear));
+                    shapes.Add(PlaceHull(new ConvexHullShape(hull), toBody, linear));
                 break;
         }
     }
@@ -46,6 +46,20 @@ internal static class ShapeFactory
 
     private static TransformedShape Place(RigidBodyShape shape, Vector3 center, in Matrix4x4 toBody, in JMatrix linear) =>
         new(shape, Vector3.Transform(center, toBody), linear);
+
+    /// <summary>
+    /// A hull centred on its own centre of mass, placed back where its points were. Its mass and
+    /// inertia are summed over its traced triangles as seen from its origin: from an origin far
+    /// outside the hull (a piece of a piece of a cut crate) the sums come out as no solid's, and the
+    /// body spins out of all bounds at its first touch; from inside, they are sound.
+    /// </summary>
+    private static TransformedShape PlaceHull(ConvexHullShape hull, in Matrix4x4 toBody, in JMatrix linear)
+    {
+        hull.CalculateMassInertia(out _, out var center, out _);
+        hull.Shift = -center;
+        hull.UpdateShape();
+        return Place(hull, center, toBody, linear);
+    }
 
     private static List<JTriangle>? Hull(ColliderEntry entry, Rendering.Mesh mesh)
     {

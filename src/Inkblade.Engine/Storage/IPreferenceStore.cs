@@ -22,4 +22,10 @@ public interface IPreferenceStore
 
     /// <summary>Whether an entry of any kind exists under the key.</summary>
     bool HasKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that what they write is kept whole or not at all (a win's
+    /// coins, experience and level go together). Reads inside see the writes made so far.
+    /// </summary>
+    void WriteTogether(Action writes);
 }

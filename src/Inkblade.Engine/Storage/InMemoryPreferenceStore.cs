@@ -1,7 +1,7 @@
 namespace Inkblade.Engine.Storage;
 
 /// <summary>A store that lives as long as the object: the default for tests and headless runs.</summary>
-public sealed class InMemoryPreferenceStore : IPreferenceStore
+public sealed class InMemoryPreferenceStore : IPreferenceStore, IPreferenceSnapshot
 {
     // Values are boxed int, float or string; the boxed type is the entry's kind.
     private readonly Dictionary<string, object> _entries = new(StringComparer.Ordinal);
@@ -23,6 +23,20 @@ public sealed class InMemoryPreferenceStore : IPreferenceStore
     }
 
     public bool HasKey(string key) => Find(key) is not null;
+
+    public void WriteTogether(Action writes) => writes();
+
+    /// <summary>A store holding these entries, as a replay starts from a recording's.</summary>
+    public static InMemoryPreferenceStore From(IEnumerable<PreferenceEntry> entries)
+    {
+        var store = new InMemoryPreferenceStore();
+        foreach (var entry in entries)
+            store.Put(entry.Key, entry.Value is int or float or string ? entry.Value : throw new ArgumentException($"Entry '{entry.Key}' holds a {entry.Value.GetType().Name}.", nameof(entries)));
+        return store;
+    }
+
+    public IReadOnlyList<PreferenceEntry> Snapshot() =>
+        [.. _entries.OrderBy(e => e.Key, StringComparer.Ordinal).Select(e => new PreferenceEntry(e.Key, e.Value))];
 
     private object? Find(string key)
     {

@@ -27,6 +27,8 @@ public static class PreferenceStoreFolder
             Directory.CreateDirectory(dataDirectory);
             try
             {
+                if (NotAFile(path) is { } what)
+                    throw new PreferenceStoreDamagedException(path, $"{what} stands where the file belongs");
                 return openFile(path);
             }
             catch (PreferenceStoreDamagedException ex)
@@ -47,6 +49,17 @@ public static class PreferenceStoreFolder
             log.Error($"The progress cannot be saved: the preference file '{path}' cannot be used ({reason}). The game runs with settings kept in memory only and leaves the file as it is.");
             return SqlitePreferenceStore.OpenInMemory(log);
         }
+    }
+
+    /// <summary>What stands under the file's name or one of its companions when it is not a regular file (a pipe would hang the start).</summary>
+    private static string? NotAFile(string path)
+    {
+        foreach (var suffix in (string[])["", "-wal", "-shm"])
+        {
+            if (DataFile.NotRegular(path + suffix) is { } what && !(suffix == "" && what == "a folder"))
+                return suffix == "" ? what : $"{what} named '{Path.GetFileName(path + suffix)}'";
+        }
+        return null;
     }
 
     private static string MoveAside(string path)

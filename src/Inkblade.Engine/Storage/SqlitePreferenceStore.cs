@@ -4,12 +4,15 @@ using Microsoft.Data.Sqlite;
 namespace Inkblade.Engine.Storage;
 
 /// <summary>
-/// The preference store in one SQLite file. Every write is its own transaction, committed to the
-/// write-ahead log with a full sync before the call returns: a crash or power cut keeps every write
-/// that returned, and a write cut short leaves the entry as it was. A row that cannot be read as
-/// its kind reads as the default, with one warning per key. Main thread only.
+/// The preference store in one SQLite file. Every write is its own transaction (or part of one
+/// asked for through <see cref="WriteTogether"/>), committed to the write-ahead log with a full
+/// sync before the call returns: a crash or power cut keeps every write that returned, and a write
+/// cut short leaves the entry as it was. A row that cannot be read as its kind reads as the
+/// default, with one warning per key. When the file stops taking writes mid-run (a full disk, a
+/// read-only or failing one) the store says so in one line and goes on in memory from what the file
+/// held. Main thread only.
 /// </summary>
-public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
+public sealed partial class SqlitePreferenceStore : IPreferenceStore, IPreferenceSnapshot, IDisposable
 {
     private const long IntKind = 1;
     private const long FloatKind = 2;
@@ -28,26 +31,40 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     // Seconds a statement waits for another program's lock before it fails.
     private const int BusyTimeoutSeconds = 1;
 
+    // The write-ahead log is folded into the file every few pages and cut back after, so it stays
+    // a few pages long: on a small disk it would otherwise fill the disk by itself.
+    private const int CheckpointPages = 16;
+    private const int WalSizeLimitBytes = 64 * 1024;
+
     private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value) WITHOUT ROWID";
 
     private static readonly string[] Columns = ["key", "kind", "value"];
 
-    private readonly SqliteConnection _connection;
     private readonly Log? _log;
     private readonly HashSet<string> _warnedKeys = new(StringComparer.Ordinal);
-    private readonly SqliteCommand _read;
-    private readonly SqliteCommand _write;
-    private readonly SqliteParameter _readKey;
-    private readonly SqliteParameter _writeKey;
-    private readonly SqliteParameter _writeKind;
-    private readonly SqliteParameter _writeValue;
+    private SqliteConnection _connection;
+    private SqliteCommand _read;
+    private SqliteCommand _write;
+    private SqliteParameter _readKey;
+    private SqliteParameter _writeKey;
+    private SqliteParameter _writeKind;
+    private SqliteParameter _writeValue;
 
     private SqlitePreferenceStore(SqliteConnection connection, string? filePath, Log? log)
     {
-        _connection = connection;
         _log = log;
         FilePath = filePath;
+        Use(connection);
+    }
 
+    /// <summary>The file, or null for a store that lives in memory only (from the start, or since the file stopped taking writes).</summary>
+    public string? FilePath { get; private set; }
+
+    /// <summary>Prepares the statements on the connection the store now works on.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_read), nameof(_write), nameof(_readKey), nameof(_writeKey), nameof(_writeKind), nameof(_writeValue))]
+    private void Use(SqliteConnection connection)
+    {
+        _connection = connection;
         _read = connection.CreateCommand();
         _read.CommandText = "SELECT kind, value FROM prefs WHERE key = $key";
         _readKey = _read.Parameters.Add("$key", SqliteType.Text);
@@ -63,9 +80,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         _writeValue = _write.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
         _write.Prepare();
     }
-
-    /// <summary>The file, or null for a store that lives in memory only.</summary>
-    public string? FilePath { get; }
 
     /// <summary>A store kept in memory only, for a run whose progress cannot be saved.</summary>
     public static SqlitePreferenceStore OpenInMemory(Log? log = null)
@@ -160,9 +174,37 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _readKey.Value = key;
-        using var reader = _read.ExecuteReader();
-        return reader.Read();
+        return Reading(key, static store =>
+        {
+            using var reader = store._read.ExecuteReader();
+            return reader.Read();
+        });
+    }
+
+    public IReadOnlyList<PreferenceEntry> Snapshot()
+    {
+        var kinds = new List<(string Key, long Kind)>();
+        using (var command = _connection.CreateCommand())
+        {
+            command.CommandText = "SELECT key, kind FROM prefs ORDER BY key";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+                kinds.Add((reader.GetString(0), reader.GetInt64(1)));
+        }
+        var entries = new List<PreferenceEntry>(kinds.Count);
+        foreach (var (key, kind) in kinds)
+        {
+            object? value = kind switch
+            {
+                IntKind => GetInt(key),
+                FloatKind => GetFloat(key),
+                TextKind => GetString(key),
+                _ => null,
+            };
+            if (value is not null)
+                entries.Add(new PreferenceEntry(key, value));
+        }
+        return entries;
     }
 
     public void Dispose()
@@ -184,6 +226,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         Execute(connection, CreateTable);
         Execute(connection, "PRAGMA journal_mode = WAL");
         Execute(connection, "PRAGMA synchronous = FULL");
+        Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+        Execute(connection, $"PRAGMA journal_size_limit = {WalSizeLimitBytes}");
         Execute(connection, $"PRAGMA user_version = {FormatVersion}");
     }
 
@@ -228,14 +272,22 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return null;
         return sqlite.SqliteErrorCode switch
         {
-            SqliteBusy or SqliteLocked => "another program is using it",
-            SqliteFull => "the disk is full",
-            SqliteIoError => $"the system cannot read or write it: {sqlite.Message.TrimEnd('.')}",
+            SqliteBusy or SqliteLocked or SqliteFull or SqliteIoError => Reason(sqlite),
             // A header can mark the file read-only; then the file itself takes writes, and it is damage.
-            SqliteReadOnly when !TakesWrites(filePath) => "the system does not let the game write it",
+            SqliteReadOnly when !TakesWrites(filePath) => Reason(sqlite),
             _ => null,
         };
     }
+
+    /// <summary>Why the file refused, in the words of the line that reports it.</summary>
+    private static string Reason(SqliteException ex) => ex.SqliteErrorCode switch
+    {
+        SqliteBusy or SqliteLocked => "another program is using it",
+        SqliteFull => "the disk is full",
+        SqliteReadOnly => "the system does not let the game write it",
+        SqliteIoError => $"the system cannot read or write it: {ex.Message.TrimEnd('.')}",
+        _ => ex.Message.TrimEnd('.'),
+    };
 
     private static bool TakesWrites(string filePath)
     {
@@ -264,17 +316,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private bool TryFind(string key, long kind, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _readKey.Value = key;
-        object storedKind;
-        using (var reader = _read.ExecuteReader())
+        var (found, storedKind, stored) = Reading(key, static store =>
         {
-            value = null;
+            using var reader = store._read.ExecuteReader();
             if (!reader.Read())
-                return false;
-            storedKind = reader.GetValue(0);
-            var stored = reader.GetValue(1);
-            value = stored is DBNull ? null : stored;
-        }
+                return (false, (object?)null, (object?)null);
+            return (true, reader.GetValue(0), reader.GetValue(1));
+        });
+        value = stored is DBNull ? null : stored;
+        if (!found)
+            return false;
         if (storedKind is not long known || known is < IntKind or > TextKind)
         {
             Unreadable(key, "any kind", 0);
@@ -293,10 +344,24 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private void Write(string key, long kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        _batch?.Add((key, kind, value));
+        try
+        {
+            Put(key, kind, value);
+        }
+        catch (SqliteException ex) when (FilePath is not null)
+        {
+            GoOnInMemory(ex);
+            Put(key, kind, value);
+        }
+        _warnedKeys.Remove(key);
+    }
+
+    private void Put(string key, long kind, object value)
+    {
         _writeKey.Value = key;
         _writeKind.Value = kind;
         _writeValue.Value = value;
         _write.ExecuteNonQuery();
-        _warnedKeys.Remove(key);
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Storage;
 
 namespace Inkblade.Game.AdsAnalytics;
 
@@ -89,6 +90,11 @@ public sealed class AnalyticsJournal
 
     private void Append(ReadOnlySpan<byte> record)
     {
+        if (DataFile.NotRegular(Path) is { } what)
+        {
+            Failed($"it is {what}, not a file");
+            return;
+        }
         try
         {
             using var file = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
@@ -102,12 +108,17 @@ public sealed class AnalyticsJournal
             file.Write(record);
             failing = false;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            // One warning per run of failures: a full disk must not flood the log.
-            if (!failing)
-                log.Warning($"Analytics: cannot write to '{Path}' ({ex.Message}); reports are lost until it can be written again.");
-            failing = true;
+            Failed(ex.Message);
         }
+    }
+
+    private void Failed(string reason)
+    {
+        // One warning per run of failures: a full disk must not flood the log.
+        if (!failing)
+            log.Warning($"Analytics: cannot write to '{Path}' ({reason}); reports are lost until it can be written again.");
+        failing = true;
     }
 }

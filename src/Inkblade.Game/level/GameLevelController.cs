@@ -80,9 +80,8 @@ public sealed class GameLevelController : Component, ILoader
         // After a replay the game goes back to where the player was; nothing has moved.
         if (EndReplay())
             return;
-        SetCurrentLevel(currentLevel + 1);
-        fakeCurrentLevel++;
-        Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
+        // The completed level, the next one and the shown number move together in the store.
+        Engine.Preferences.WriteTogether(MoveToNextLevel);
         LoadAfterMove(_forced);
     }
 
@@ -237,6 +236,13 @@ public sealed class GameLevelController : Component, ILoader
         failedLoadsInARow = 0;
         restartInProcess = false;
         onLevelLoadFinished.Raise();
+    }
+
+    private void MoveToNextLevel()
+    {
+        SetCurrentLevel(currentLevel + 1);
+        fakeCurrentLevel++;
+        Engine.Preferences.SetInt(PreferenceKeys.FakeCurrentLevel, fakeCurrentLevel);
     }
 
     // A level that cannot be loaded is passed over for the next one, as if it did not exist; the

@@ -64,11 +64,9 @@ public sealed class GameWinController : Component
     {
         OnWinState?.Invoke();
         gameWinView?.ShowWinState();
-        var gain = SettleCoins();
-        gameWinView?.ShowCoins(gain);
-        if (battlePassPresenter is not null && battlePassBarView is not null)
-            battlePassPresenter.Show(battlePassBarView);
-        battlePassPresenter?.AddExp(gain);
+        // The coins and the experience they bring are saved together or not at all: a disk that
+        // fails half way must not leave a store with the coins banked and the experience not.
+        Engine.Preferences.WriteTogether(SettleWin);
         if (gameWinView?.ForceNextLevelMode == true)
             GameWinView_NextBtnClickAction();
     }
@@ -106,6 +104,15 @@ public sealed class GameWinController : Component
             gameLevelController.OnLoadStarted -= GameLevelController_OnLoadStarted;
         if (battlePassPresenter is not null)
             battlePassPresenter.OnLevelUp -= BattlePassPresenter_OnLevelUp;
+    }
+
+    private void SettleWin()
+    {
+        var gain = SettleCoins();
+        gameWinView?.ShowCoins(gain);
+        if (battlePassPresenter is not null && battlePassBarView is not null)
+            battlePassPresenter.Show(battlePassBarView);
+        battlePassPresenter?.AddExp(gain);
     }
 
     /// <summary>The coins picked up in the level are written only now; the gain is what they added.</summary>

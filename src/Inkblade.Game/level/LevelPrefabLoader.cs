@@ -58,23 +58,28 @@ public sealed class LevelPrefabLoader : Component, ILoader
     private bool Create(IPathProvider pathProvider)
     {
         var path = pathProvider.GetPath();
-        SceneObject? template;
         try
         {
-            template = Resources.TryLoad(path);
+            if (Resources.TryLoad(path) is not { } template)
+            {
+                Fail($"LevelPrefabLoader: there is no level at \"{path}\".", levelAtFault: true);
+                return false;
+            }
+            Instantiate(template, Vector3.Zero, Quaternion.Identity, levelFolder);
+            return true;
         }
         catch (LevelFileException ex)
         {
             Fail(ex.Message, levelAtFault: true);
             return false;
         }
-        if (template is null)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Fail($"LevelPrefabLoader: there is no level at \"{path}\".", levelAtFault: true);
+            // Whatever a level holds, it must never leave the game paused.
+            Log.Exception($"LevelPrefabLoader loading \"{path}\"", ex);
+            Fail($"LevelPrefabLoader: the level at \"{path}\" could not be built.", levelAtFault: true);
             return false;
         }
-        Instantiate(template, Vector3.Zero, Quaternion.Identity, levelFolder);
-        return true;
     }
 
     private void Fail(string error, bool levelAtFault)

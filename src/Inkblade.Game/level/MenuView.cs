@@ -19,6 +19,7 @@ public sealed class MenuView : Component
     private Button? playBtn;
     private SceneObject? pleaseDrawState;
     private SceneObject? dragToMoveState;
+    private int dragToMoveShownFrame;
     private SceneObject? dravCanvasObject;
     private SpritePixelDrawer? spritePixelDrawer;
 
@@ -81,6 +82,7 @@ public sealed class MenuView : Component
         FindObjectOfType<InputListener>()?.FinishDrawing();
         playBtnClickedAction?.Invoke();
         dragToMoveState?.SetActive(true);
+        dragToMoveShownFrame = Time.FrameCount;
         Close();
     }
 
@@ -98,7 +100,8 @@ public sealed class MenuView : Component
 
     protected override void Update()
     {
-        if (dragToMoveState is { ActiveInHierarchy: true } && PrimaryPointerWentDown())
+        // A quick click on Play presses and releases in one frame: its press is not the next one.
+        if (dragToMoveState is { ActiveInHierarchy: true } && Time.FrameCount > dragToMoveShownFrame && PrimaryPointerWentDown())
             dragToMoveState.SetActive(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Inkblade.Engine.Storage;
 
 namespace Inkblade.Game.Persistence;
 
@@ -66,6 +67,9 @@ public sealed record SecretSettings
 
     private static SecretsFile ReadFile(string path)
     {
+        // A pipe would hang the start and /dev/zero fill the memory.
+        if (DataFile.NotRegular(path) is { } what)
+            throw new InvalidDataException($"The settings file '{path}' cannot be read: it is {what}, not a file.");
         try
         {
             return JsonSerializer.Deserialize<SecretsFile>(File.ReadAllBytes(path), Json)

@@ -8,6 +8,7 @@ using Inkcraft.Collider;
 using Inkcraft.Common.Controllers;
 using Inkcraft.Common.MouseInputListener;
 using Inkcraft.Common.Pivot;
+using Inkcraft.Demo;
 using Inkcraft.Drawers.PixelDrawer;
 using Inkcraft.Renderers.VoxelRenderer;
 
@@ -151,6 +152,9 @@ public static class DrawingScene
         root.Transform.Rotation = Rotations.Euler(-15f, 0f, 0f);
         var spinner = new SceneObject("Spinner");
         spinner.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var rotator = spinner.AddComponent<Rotator>();
+        rotator.RotateAxis = Vector3.UnitY;
+        rotator.RotateForce = 40f;
         var holder = new SceneObject("Holder");
         holder.Transform.SetParent(spinner.Transform, worldPositionStays: false);
         var showcase = root.AddComponent<DrawingShowcase>();

@@ -55,3 +55,40 @@ public sealed class LogFileTests : IDisposable
 
     private static string Words(string line) => string.Join(' ', line.Split(' ')[2..4]);
 }
+
+public sealed class FailingSinkTests
+{
+    [Fact]
+    public void A_sink_that_throws_is_dropped_with_one_console_line_and_the_other_sinks_go_on()
+    {
+        var kept = new MemoryLogSink();
+        var log = new Log(() => 7);
+        log.AddSink(new ThrowingSink());
+        log.AddSink(kept);
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            log.Info("first");
+            log.Exception("a component", new InvalidOperationException("boom"));
+            log.Warning("third");
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        Assert.Equal(["first", "third"], kept.Records.Where(r => r.Level != LogLevel.Error).Select(r => r.Text));
+        Assert.Equal(1, log.ExceptionCount);
+        var dropped = console.ToString().Split('\n').Where(l => l.Contains("the full disk", StringComparison.Ordinal)).ToList();
+        Assert.Equal("Inkblade: the full disk cannot be written (No space left on device); the log goes on without it.", Assert.Single(dropped).TrimEnd('\r'));
+    }
+
+    private sealed class ThrowingSink : ILogSink
+    {
+        public void Write(in LogRecord record) => throw new IOException("No space left on device");
+
+        public override string ToString() => "the full disk";
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
 using Inkblade.Testing;
 
@@ -86,6 +87,29 @@ public class PointerTests
         _host.Input.PointerDown(20, 270f, 480f).PointerUp(21);
         _host.Step(3);
         Assert.Equal([3, 14], clicks);
+    }
+
+    [Fact]
+    public void A_press_and_release_in_one_frame_clicks_a_button_and_a_key_tapped_in_one_frame_goes_down_and_up()
+    {
+        var canvas = WidgetTree.Canvas(Engine);
+        var button = WidgetTree.Button(canvas, "button", 0f, 0f);
+        var clicks = 0;
+        button.OnClick += () => clicks++;
+        _host.Input.PointerClick(2, 270f, 480f).PointerClick(4, 10f, 10f).KeyTap(6, Key.F);
+
+        _host.Step(2);
+        Assert.Equal(1, clicks);
+        Assert.False(button.IsPressed);
+        Assert.True(Engine.Input.GetMouseButtonDown(0) && Engine.Input.GetMouseButton(0) && Engine.Input.GetMouseButtonUp(0));
+        _host.Step(2);
+        Assert.Equal(1, clicks); // beside the button
+        _host.Step();
+        Assert.False(Engine.Input.GetMouseButton(0) || Engine.Input.GetMouseButtonDown(0));
+        _host.Step();
+        Assert.True(Engine.Input.GetKeyDown(Key.F) && Engine.Input.GetKey(Key.F) && Engine.Input.GetKeyUp(Key.F));
+        _host.Step();
+        Assert.False(Engine.Input.GetKeyDown(Key.F) || Engine.Input.GetKey(Key.F) || Engine.Input.GetKeyUp(Key.F));
     }
 
     [Fact]

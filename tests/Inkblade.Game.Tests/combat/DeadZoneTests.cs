@@ -26,6 +26,7 @@ public class DeadZoneTests
           },
           "stars": { "one": 0.3, "two": 0.6, "three": 0.9 },
           "steps": 1,
+          "enemies": [ { "kind": "turret", "position": [3, 0, -3] } ],
           "props": [ { "kind": "deadzone", "position": [-2, 0, 2], "size": [2, 1, 2] } ]
         }
         """;

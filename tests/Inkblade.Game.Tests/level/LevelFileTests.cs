@@ -70,7 +70,54 @@ public class LevelFileTests
         { Edit(j => j["props"]![2]!["once"] = "yes"), "Level4.json: $.props[2].once: expected true or false" },
         { Edit(j => j["props"]![3]!["links"] = 50), "Level4.json: $.props[3].links: must be 2 to 20 (got 50)" },
         { Edit(j => j["pickups"] = JsonNode.Parse("""[{ "position": [9, 0, 5] }]""")), "Level4.json: $.pickups[0].position: a coin must lie over the ground" },
+        // Null elements of every list.
+        { Edit(j => j["enemies"]!.AsArray().Add(null)), "Level4.json: $.enemies[1]: must not be null" },
+        { Edit(j => j["props"]!.AsArray().Insert(0, null)), "Level4.json: $.props[0]: must not be null" },
+        { Edit(j => j["scenery"]!.AsArray().Add(null)), "Level4.json: $.scenery[1]: must not be null" },
+        { Edit(j => j["pickups"] = new JsonArray((JsonNode?)null)), "Level4.json: $.pickups[0]: must not be null" },
+        { Edit(j => j["ground"]!["fallEdges"] = new JsonArray((JsonNode?)null)), "Level4.json: $.ground.fallEdges[0]: must not be null" },
+        { Edit(j => j["props"]![2]!["tags"] = new JsonArray((JsonNode?)null)), "Level4.json: $.props[2].tags[0]: must not be null" },
+        // Counts past what a level may hold.
+        { Edit(j => j["enemies"] = Many("""{ "kind": "runner", "position": [0, 0, 8] }""", 31)), "Level4.json: $.enemies: at most 30 allowed (got 31)" },
+        { Edit(j => j["props"] = Many("""{ "kind": "crate", "position": [1, 0, 5] }""", 61)), "Level4.json: $.props: at most 60 allowed (got 61)" },
+        { Edit(j => j["scenery"] = Many("""{ "kind": "rock", "position": [-6, 2] }""", 61)), "Level4.json: $.scenery: at most 60 allowed (got 61)" },
+        { Edit(j => j["pickups"] = Many("""{ "position": [0, 1, 5] }""", 61)), "Level4.json: $.pickups: at most 60 allowed (got 61)" },
+        { Edit(j => j["ground"]!["fallEdges"] = Many("\"front\"", 100_000)), "Level4.json: $.ground.fallEdges: at most 4 allowed (got 100000)" },
+        // A level no one can win, and people off the ground.
+        { Edit(j => j["enemies"] = new JsonArray()), "Level4.json: $.enemies: a level needs at least one enemy: the last one's death wins it" },
+        { Edit(j => j["hero"]!["start"] = new JsonArray(0, 50, 0)), "Level4.json: $.hero.start: the hero must start on the ground: its height must be within 0.5 of the ground's top at 0 (got 50)" },
+        { Edit(j => j["enemies"]![0]!["position"] = new JsonArray(0, -3, 8)), "Level4.json: $.enemies[0].position: an enemy must stand on the ground: its height must be within 0.5 of the ground's top at 0 (got -3)" },
+        // Values quoted short, nesting and numbers out of range named as such.
+        { Edit(j => j["props"]![2]!["target"] = new string('e', 100_000)), "Level4.json: $.props[2].target: no gate has the id \"eeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeeee…\" (100000 characters)" },
+        { Edit(j => j["ground"]!["shape"] = new string('c', 5000)), "Level4.json: $.ground.shape: expected one of \"rectangle\", \"cross\" (got \"cccccccccccccccccccccccccccccccccccccccc…\" (5000 characters))" },
+        { Edit(j => j["ground"]![new string('k', 3000)] = 1), $"Level4.json: {("$.ground." + new string('k', 3000))[..160]}…: unknown field \"{new string('k', 40)}…\" (3000 characters)" },
+        { Good.Replace("\"steps\": 2", "\"steps\": 2, \"name\": " + new string('[', 70) + new string(']', 70)), "Level4.json: $.name: nested too deep: a level file may nest at most 64 levels" },
+        { Good.Replace("\"steps\": 2", "\"steps\": 1e39"), "Level4.json: $.steps: a whole number out of range: at most 2147483647 either way" },
+        { Good.Replace("\"size\": [8, 20]", "\"size\": [8, 1e39]"), "Level4.json: $.ground.size: a number out of range: must be 2 to 200" },
     };
+
+    [Fact]
+    public void Every_problem_of_a_file_is_found_not_just_the_first()
+    {
+        var json = Edit(j =>
+        {
+            j["steps"] = 9;
+            j["enemies"]![0]!["kind"] = "dragon";
+            j["props"]!.AsArray().Insert(1, null);
+            j["props"]![3]!["target"] = "east";
+        });
+
+        var problems = LevelFileReader.Problems("Level4.json", Encoding.UTF8.GetBytes(json));
+
+        Assert.Equal(
+        [
+            "Level4.json: $.steps: must be 1 to 3 (got 9)",
+            "Level4.json: $.enemies[0].kind: expected one of \"runner\", \"gunner\", \"turret\" (got \"dragon\")",
+            "Level4.json: $.props[1]: must not be null",
+            "Level4.json: $.props[3].target: no gate has the id \"east\"",
+        ], problems.Select(p => p.Message));
+        Assert.Empty(LevelFileReader.Problems("Level1.json", Encoding.UTF8.GetBytes(Good)));
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]
@@ -136,6 +183,8 @@ public class LevelFileTests
         Assert.Contains("Level4.json: there is no such file", game.Errors);
         Assert.Contains(LevelInfo.Current(game.Engine.Scenes)!.Number, new[] { 1, 3 });
     }
+
+    private static JsonArray Many(string item, int count) => JsonNode.Parse("[" + string.Join(",", Enumerable.Repeat(item, count)) + "]")!.AsArray();
 
     private static string Edit(Action<JsonNode> edit)
     {

@@ -47,6 +47,23 @@ public class LevelPrefabLoaderTests
     }
 
     [Fact]
+    public void A_level_whose_building_throws_anything_is_passed_over_with_time_running()
+    {
+        var rig = new LevelRig(maxLevel: 3, withTemplates: false);
+        rig.Engine.Resources.RegisterTemplate("Levels/Level1", () => new SceneObject("Level1"));
+        rig.Engine.Resources.RegisterTemplate("Levels/Level2", () => throw new NullReferenceException("a null the checks let through"));
+        rig.Engine.Resources.RegisterTemplate("Levels/Level3", () => new SceneObject("Level3"));
+        rig.Boot();
+
+        rig.Controller.LoadNextLevel(false);
+        rig.Settle();
+
+        Assert.Contains("LevelPrefabLoader: the level at \"Levels/Level2\" could not be built.", rig.Errors);
+        Assert.Equal(["Level3"], rig.Levels);
+        Assert.Equal(1f, rig.Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void With_no_level_at_all_the_controller_gives_up_once_every_level_has_failed_and_the_game_runs_on()
     {
         var rig = new LevelRig(maxLevel: 2, withTemplates: false).Boot();

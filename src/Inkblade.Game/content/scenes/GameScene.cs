@@ -9,6 +9,8 @@ using Inkblade.Game.Combat;
 using Inkblade.Game.Level;
 using Inkblade.Game.Map;
 using Inkblade.Game.Meta;
+using Inkblade.Game.Modes.Character;
+using Inkblade.Game.Modes.Menu;
 using Inkblade.Game.Persistence;
 using Inkblade.Game.Shell;
 using Inkblade.Game.UI;
@@ -68,7 +70,10 @@ public static class GameScene
             scene =>
             {
                 var menu = LevelScreens.Build(scene, bind, settings.Dev);
+                // Under the gear, drawn before the settings card so the open card covers it.
+                ModesButton.Build(menu);
                 SettingsPanel.Build(menu, bind, settings, globalVars);
+                KeptHeroLook.Build(scene, settings.DataDirectory);
                 BuildRewardScreens(scene, bind, menu);
                 CoinHud.Build(scene);
                 // The map covers the level and its counters while it is open.

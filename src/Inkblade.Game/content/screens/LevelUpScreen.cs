@@ -5,6 +5,7 @@ using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Meta;
+using Inkblade.Game.Modes.Character;
 using Inkblade.Game.UI;
 using static Inkblade.Game.Content.ScreenParts;
 
@@ -84,6 +85,7 @@ internal static class LevelUpScreen
         hero.Transform.SetParent(facing.Transform, worldPositionStays: false);
         hero.AddComponent<LevelUPShowChar>();
         HeroTemplate.Figure(hero);
+        hero.AddComponent<HeroPartsLook>();
 
         var weapon = new SceneObject("Weapon") { Layer = GameLayers.LevelUpStage };
         weapon.Transform.SetParent(stage.Transform, worldPositionStays: false);

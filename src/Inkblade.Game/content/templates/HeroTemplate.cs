@@ -5,6 +5,7 @@ using Inkblade.Engine.Geometry;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Rendering;
 using Inkblade.Game.Combat;
+using Inkblade.Game.Modes.Character;
 using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
@@ -27,6 +28,7 @@ internal static class HeroTemplate
     {
         var hero = new SceneObject("Hero") { Tag = PlayerTag, Layer = GameLayers.Hero };
         var figure = Figure(hero);
+        hero.AddComponent<HeroPartsLook>();
 
         var body = hero.AddComponent<Rigidbody>();
         body.IsKinematic = true;

@@ -241,8 +241,12 @@ public sealed partial class InkcraftController : Component
 
     protected override void Update()
     {
-        if (!_isPaintingNow && !_isErasingNow)
-            return;
+        if (_isPaintingNow || _isErasingNow)
+            BrushAlongStroke();
+    }
+
+    private void BrushAlongStroke()
+    {
         var point = RequireInputListener().GetMousePosition();
         var radius = _mouseCursorDisplayer?.DrawCircleRadius ?? 0f;
         // A fast pointer moves several pixels a frame: the brush covers the whole way from where it was.
@@ -262,12 +266,17 @@ public sealed partial class InkcraftController : Component
 
     private void InputListener_PaintStateChange(bool isStarted)
     {
+        // A tap ends its stroke in the frame it began, before any update: it still leaves its dot.
+        if (!isStarted && _isPaintingNow && _strokePoint is null)
+            BrushAlongStroke();
         _isPaintingNow = isStarted;
         _strokePoint = null;
     }
 
     private void InputListener_EraseStateChange(bool isStarted)
     {
+        if (!isStarted && _isErasingNow && _strokePoint is null)
+            BrushAlongStroke();
         _isErasingNow = isStarted;
         _strokePoint = null;
     }

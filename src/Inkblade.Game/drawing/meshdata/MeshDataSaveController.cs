@@ -72,6 +72,8 @@ public static class MeshDataSaveController
     /// <exception cref="InvalidDataException">The file is not a drawn grid, or cannot be read.</exception>
     public static byte[,] Deserialize(string path)
     {
+        if (DataFile.NotRegular(path) is { } what)
+            throw new InvalidDataException($"'{path}' is not a drawn-grid file: it is {what}.");
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read);

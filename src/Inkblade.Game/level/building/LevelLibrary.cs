@@ -1,7 +1,10 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Resources;
+using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level.Data;
 
@@ -16,6 +19,9 @@ namespace Inkblade.Game.Level.Building;
 public sealed partial class LevelLibrary
 {
     private const string EmbeddedPrefix = "levels/";
+
+    /// <summary>A shipped level is a few kilobytes; a file many times that is no level.</summary>
+    public const int MaxFileBytes = 256 * 1024;
 
     private readonly SortedDictionary<int, LevelSourceFile> _files;
 
@@ -48,8 +54,32 @@ public sealed partial class LevelLibrary
     public static LevelLibrary FromFolder(string folder)
     {
         var files = Directory.EnumerateFiles(folder, "*.json")
-            .Select(path => new LevelSourceFile(Path.GetFileName(path), () => File.ReadAllBytes(path)));
+            .Select(path => new LevelSourceFile(Path.GetFileName(path), () => ReadFile(path)));
         return Collect(files);
+    }
+
+    /// <summary>
+    /// SHA-256 over every level file's name and bytes in level order, in hexadecimal: a recording
+    /// keeps it, so a replay over other level files is known before it parts somewhere later.
+    /// </summary>
+    public string ContentHash()
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var file in _files.Values)
+        {
+            hash.AppendData(Encoding.UTF8.GetBytes(file.Name));
+            hash.AppendData([0]);
+            try
+            {
+                hash.AppendData(file.Read());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // An unreadable file fails when its level loads; here it counts as empty.
+            }
+            hash.AppendData([0]);
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
     }
 
     /// <summary>Registers a template per level number and logs the files that cannot take part.</summary>
@@ -104,6 +134,15 @@ public sealed partial class LevelLibrary
             numbered.Remove(number);
         }
         return new LevelLibrary(numbered, count, problems);
+    }
+
+    private static byte[] ReadFile(string path)
+    {
+        if (DataFile.NotRegular(path) is { } what)
+            throw new IOException($"it is {what}, not a file");
+        if (new FileInfo(path).Length > MaxFileBytes)
+            throw new IOException($"it is larger than a level file may be ({(MaxFileBytes / 1024).ToString(CultureInfo.InvariantCulture)} KB)");
+        return File.ReadAllBytes(path);
     }
 
     private static byte[] ReadAll(Stream stream)

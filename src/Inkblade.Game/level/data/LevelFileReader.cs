@@ -10,7 +10,36 @@ namespace Inkblade.Game.Level.Data;
 /// </summary>
 public static partial class LevelFileReader
 {
+    /// <summary>Deeper than this the file is refused as nested too deep; a level is four levels deep.</summary>
+    public const int MaxDepth = 64;
+
+    private static readonly JsonDocumentOptions DocumentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = MaxDepth,
+    };
+
+    /// <exception cref="LevelFileException">The first problem of the file, with all of them in <see cref="LevelFileException.Problems"/>.</exception>
     public static LevelFile Read(string fileName, ReadOnlySpan<byte> json)
+    {
+        var level = Parse(fileName, json, out var problems);
+        if (problems.Count > 0)
+        {
+            var first = problems[0];
+            throw new LevelFileException(first.FileName, first.FieldPath ?? "$", first.Reason) { Problems = problems };
+        }
+        return level!;
+    }
+
+    /// <summary>Every problem of the file, field by field; empty when it is a playable level.</summary>
+    public static IReadOnlyList<LevelFileException> Problems(string fileName, ReadOnlySpan<byte> json)
+    {
+        Parse(fileName, json, out var problems);
+        return problems;
+    }
+
+    private static LevelFile? Parse(string fileName, ReadOnlySpan<byte> json, out List<LevelFileException> problems)
     {
         LevelFile? level;
         try
@@ -19,20 +48,24 @@ public static partial class LevelFileReader
         }
         catch (JsonException ex)
         {
-            throw Explain(fileName, ex);
+            problems = [Explain(fileName, ex, json)];
+            return null;
         }
         if (level is null)
-            throw new LevelFileException(fileName, "$", "expected a level object, found null");
-        LevelFileChecks.Check(fileName, level);
+        {
+            problems = [new LevelFileException(fileName, "$", "expected a level object, found null")];
+            return null;
+        }
+        problems = LevelFileChecks.Check(fileName, level);
         return level;
     }
 
-    private static LevelFileException Explain(string fileName, JsonException ex)
+    private static LevelFileException Explain(string fileName, JsonException ex, ReadOnlySpan<byte> json)
     {
-        var path = string.IsNullOrEmpty(ex.Path) ? "$" : ex.Path;
+        var path = Short(string.IsNullOrEmpty(ex.Path) ? "$" : ex.Path);
         var message = ex.Message;
         if (UnknownField().Match(message) is { Success: true } unknown)
-            return new LevelFileException(fileName, path, $"unknown field \"{unknown.Groups[1].Value}\"");
+            return new LevelFileException(fileName, path, $"unknown field {LevelFileException.Quote(unknown.Groups[1].Value)}");
         if (MissingFields().Match(message) is { Success: true } missing)
         {
             var first = missing.Groups[1].Value.Split(',')[0].Trim().Trim('\'');
@@ -41,12 +74,14 @@ public static partial class LevelFileReader
         if (message.Contains("doesn't allow null", StringComparison.Ordinal) || message.Contains("doesn't allow setting null", StringComparison.Ordinal))
             return new LevelFileException(fileName, path, "must not be null");
         if (message.Contains("could not be converted", StringComparison.Ordinal))
-            return new LevelFileException(fileName, path, Expected(TypeAt(path)));
+            return new LevelFileException(fileName, path, Expected(TypeAt(path), path, json));
+        if (message.Contains("maximum configured depth", StringComparison.Ordinal))
+            return new LevelFileException(fileName, path, $"nested too deep: a level file may nest at most {MaxDepth.ToString(CultureInfo.InvariantCulture)} levels");
         if (ex.InnerException is not null || ex.LineNumber is not null)
         {
             // A reader error: the text is not JSON, or it stops before the object is complete.
             var line = ex.LineNumber is { } n ? $" (line {(n + 1).ToString(CultureInfo.InvariantCulture)})" : "";
-            var reason = message.Contains("end of data", StringComparison.OrdinalIgnoreCase) || message.Contains("depth", StringComparison.OrdinalIgnoreCase)
+            var reason = message.Contains("end of data", StringComparison.OrdinalIgnoreCase) || message.Contains("depth to be zero", StringComparison.Ordinal)
                 ? "the file ends before the level is complete"
                 : "not a JSON level file";
             return new LevelFileException(fileName, path, reason + line);
@@ -54,11 +89,15 @@ public static partial class LevelFileReader
         return new LevelFileException(fileName, path, "not a level file");
     }
 
+    /// <summary>A path as an error line shows it; a field name can be megabytes long.</summary>
+    private static string Short(string path) => path.Length <= 4 * LevelFileException.QuotedLength ? path : path[..(4 * LevelFileException.QuotedLength)] + "…";
+
     private static string Join(string path, string field) => path == "$" ? "$." + field : path + "." + field;
 
-    private static string Expected(Type? type) => type switch
+    private static string Expected(Type? type, string path, ReadOnlySpan<byte> json) => type switch
     {
         _ when type == typeof(float) => "expected a number",
+        _ when type == typeof(int) && IsWholeNumber(path, json) => $"a whole number out of range: at most {int.MaxValue.ToString(CultureInfo.InvariantCulture)} either way",
         _ when type == typeof(int) => "expected a whole number",
         _ when type == typeof(string) => "expected text",
         _ when type == typeof(bool) => "expected true or false",
@@ -66,6 +105,35 @@ public static partial class LevelFileReader
         { IsArray: true } => "expected a list",
         _ => "expected an object",
     };
+
+    /// <summary>Whether the value at the path is a whole number (one too large for its field, since it did not convert).</summary>
+    private static bool IsWholeNumber(string path, ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json.ToArray(), DocumentOptions);
+            var element = document.RootElement;
+            foreach (Match step in PathStep().Matches(path))
+            {
+                if (step.Groups["index"].Success)
+                {
+                    var index = int.Parse(step.Groups["index"].ValueSpan, CultureInfo.InvariantCulture);
+                    if (element.ValueKind != JsonValueKind.Array || index >= element.GetArrayLength())
+                        return false;
+                    element = element[index];
+                }
+                else if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(step.Groups["name"].Value, out element))
+                {
+                    return false;
+                }
+            }
+            return element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var value) && Math.Floor(value) == value;
+        }
+        catch (Exception ex) when (ex is JsonException or FormatException or OverflowException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>The type the schema has at a JSON path such as "$.props[0].size[1]", or null when the path leaves it.</summary>
     private static Type? TypeAt(string path)
