@@ -21,9 +21,6 @@ public sealed class GraphicsSettings
     /// </summary>
     public bool Waiting { get; set; }
 
-    /// <summary>Raised after the level changed, with the new one.</summary>
-    public event Action<int>? MultisamplingChanged;
-
     /// <summary>Fixes the level for the run.</summary>
     public void Pin(int samples)
     {
@@ -38,7 +35,6 @@ public sealed class GraphicsSettings
         if (Pinned || samples == Multisampling)
             return;
         Multisampling = samples;
-        MultisamplingChanged?.Invoke(samples);
     }
 
     private static int Checked(int samples) => samples is MultisamplingOff or MultisamplingOn

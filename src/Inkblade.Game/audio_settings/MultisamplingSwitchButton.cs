@@ -7,9 +7,10 @@ using Inkblade.Game.Persistence;
 namespace Inkblade.Game.AudioSettings;
 
 /// <summary>
-/// Smooth edges (multisampling) on or off. The choice is stored and handed to the window, which
-/// follows it at the next frame; when the window turns it off by itself because frames came too
-/// slowly, the switch shows that and keeps it, so the next start opens without it.
+/// Smooth edges (multisampling) on or off: the player's choice, stored and handed to the window,
+/// which follows it at the next frame. The switch shows the choice, not what the window does for
+/// this run (a level given on the command line, or its own step down when frames come too slowly):
+/// those touch nothing of the game, so a recorded session replays the same without a window.
 /// </summary>
 public sealed class MultisamplingSwitchButton : Component
 {
@@ -20,22 +21,25 @@ public sealed class MultisamplingSwitchButton : Component
     /// <summary>The stored choice, before the window opens.</summary>
     public static void ApplyStored(GameEngine engine) => engine.Graphics.SetMultisampling(Stored(engine.Preferences));
 
-    public bool IsEnabled() => Engine.Graphics.Multisampling != GraphicsSettings.MultisamplingOff;
+    public bool IsEnabled() => Stored(Engine.Preferences) != GraphicsSettings.MultisamplingOff;
 
-    public void OnSwitchBtnClicked() =>
-        Engine.Graphics.SetMultisampling(IsEnabled() ? GraphicsSettings.MultisamplingOff : GraphicsSettings.MultisamplingOn);
+    public void OnSwitchBtnClicked()
+    {
+        var samples = IsEnabled() ? GraphicsSettings.MultisamplingOff : GraphicsSettings.MultisamplingOn;
+        Engine.Preferences.SetInt(PreferenceKeys.Multisampling, samples);
+        Show(samples != GraphicsSettings.MultisamplingOff);
+        Engine.Graphics.SetMultisampling(samples);
+    }
 
     protected override void Start()
     {
         Show(IsEnabled());
-        Engine.Graphics.MultisamplingChanged += Graphics_MultisamplingChanged;
         if (button is not null)
             button.OnClick += OnSwitchBtnClicked;
     }
 
     protected override void OnDestroy()
     {
-        Engine.Graphics.MultisamplingChanged -= Graphics_MultisamplingChanged;
         if (button is not null)
             button.OnClick -= OnSwitchBtnClicked;
     }
@@ -44,12 +48,6 @@ public sealed class MultisamplingSwitchButton : Component
         preferences.GetInt(PreferenceKeys.Multisampling, GraphicsSettings.MultisamplingOn) == GraphicsSettings.MultisamplingOff
             ? GraphicsSettings.MultisamplingOff
             : GraphicsSettings.MultisamplingOn;
-
-    private void Graphics_MultisamplingChanged(int samples)
-    {
-        Engine.Preferences.SetInt(PreferenceKeys.Multisampling, samples);
-        Show(samples != GraphicsSettings.MultisamplingOff);
-    }
 
     private void Show(bool on)
     {

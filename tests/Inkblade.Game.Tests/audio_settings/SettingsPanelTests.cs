@@ -137,7 +137,7 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
-    public void Smooth_edges_go_to_the_window_are_kept_and_a_step_down_by_the_window_shows_and_stays()
+    public void Smooth_edges_go_to_the_window_and_are_kept_while_what_the_window_does_for_a_run_leaves_the_choice()
     {
         using (var first = Launch())
         {
@@ -152,22 +152,24 @@ public sealed class SettingsPanelTests : IDisposable
             first.Click(SmoothEdgesSwitch);
             Assert.Equal((4, 4), (graphics.Multisampling, first.Store.GetInt(PreferenceKeys.Multisampling)));
 
-            // The window's own step down, when frames come too slowly.
+            // The window's own step down, when frames come too slowly, is for this run only.
             graphics.SetMultisampling(0);
-            Assert.Equal(0, first.Store.GetInt(PreferenceKeys.Multisampling));
-            Assert.True(smooth.offState.ActiveSelf);
+            Assert.Equal(4, first.Store.GetInt(PreferenceKeys.Multisampling));
+            Assert.True(smooth.onState.ActiveSelf);
+            first.Click(SmoothEdgesSwitch);
         }
 
         using var second = Launch();
         Assert.Equal(0, second.Game.Engine.Graphics.Multisampling); // read before the window opens
         Assert.True(second.Find<MultisamplingSwitchButton>().offState!.ActiveSelf);
 
-        // A level given on the command line holds for the run whatever the switch says.
-        second.Game.Engine.Graphics.Pin(4);
+        // A level given on the command line holds for the run; the switch still keeps the choice.
+        second.Game.Engine.Graphics.Pin(0);
         second.Click(Gear);
         second.Step(30);
         second.Click(SmoothEdgesSwitch);
-        Assert.Equal(4, second.Game.Engine.Graphics.Multisampling);
+        Assert.Equal((0, 4), (second.Game.Engine.Graphics.Multisampling, second.Store.GetInt(PreferenceKeys.Multisampling)));
+        Assert.True(second.Find<MultisamplingSwitchButton>().onState!.ActiveSelf);
     }
 
     [Fact]
