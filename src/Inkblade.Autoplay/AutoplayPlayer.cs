@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
+using Inkblade.Game.Combat;
 
 namespace Inkblade.Autoplay;
 
@@ -19,6 +20,9 @@ public sealed class AutoplayPlayer : IInputSource
     /// <summary>Frames to wait on the win screen before Next, so a level-up popup can open first.</summary>
     public const int WinScreenWait = 150;
 
+    /// <summary>Frames a level-up popup is looked at before Great! is pressed, as a person would.</summary>
+    public const int PopupWait = 90;
+
     private static readonly string[] LogLines = Enum.GetNames<AutoplayActivity>().Select(name => $"Autoplay: {name}").ToArray();
 
     private readonly GameLook _look;
@@ -31,7 +35,12 @@ public sealed class AutoplayPlayer : IInputSource
     private bool _steeringHeld;
     private Vector2 _pressPoint;
     private int _winScreenFrames;
+    private int _popupFrames;
     private bool _pressedNext;
+    private readonly List<(int Level, float Lost)> _healthLost = [];
+    private HeroHP? _watchedHealth;
+    private float _lastHp;
+    private float _lostThisLevel;
 
     public AutoplayPlayer(GameEngine engine)
     {
@@ -53,6 +62,9 @@ public sealed class AutoplayPlayer : IInputSource
 
     /// <summary>Every level has been won once in this run.</summary>
     public bool AllLevelsWon => LevelCount > 0 && LevelsWon >= LevelCount;
+
+    /// <summary>Health the hero lost in each won level, over all its tries, in the order they were won.</summary>
+    public IReadOnlyList<(int Level, float Lost)> HealthLost => _healthLost;
 
     /// <summary>What the player does now, for logs and tests.</summary>
     public AutoplayActivity Activity
@@ -76,6 +88,7 @@ public sealed class AutoplayPlayer : IInputSource
         state.Scroll = 0f;
         state.Touches.Clear();
         _look.Refresh();
+        WatchHealth();
         if (_look.LevelChanged)
         {
             _steering.Reset();
@@ -109,8 +122,19 @@ public sealed class AutoplayPlayer : IInputSource
         if (!winShown)
             _winScreenFrames = 0;
 
-        if (look.Popup is { IsShown: true } popup && GameLook.CanPress(popup.closeBtn))
-            Press(popup.closeBtn!, AutoplayActivity.ClosingPopup);
+        var popupOpen = look.Popup is { IsShown: true } popup && GameLook.CanPress(popup.closeBtn);
+        if (!popupOpen)
+            _popupFrames = 0;
+        if (popupOpen)
+        {
+            if (++_popupFrames < PopupWait)
+            {
+                Idle(AutoplayActivity.Waiting);
+                return;
+            }
+            _popupFrames = 0;
+            Press(look.Popup!.closeBtn!, AutoplayActivity.ClosingPopup);
+        }
         else if (winShown && GameLook.CanPress(look.Win!.nextBtn))
         {
             if (++_winScreenFrames < WinScreenWait)
@@ -120,6 +144,8 @@ public sealed class AutoplayPlayer : IInputSource
             }
             _winScreenFrames = 0;
             _pressedNext = true;
+            _healthLost.Add((look.Levels?.FakeCurrentLevel ?? 0, _lostThisLevel));
+            _lostThisLevel = 0f;
             Press(look.Win.nextBtn!, AutoplayActivity.PressingNext);
         }
         else if (look.Lose is { } lose && GameLook.IsShown(lose.visual2) && GameLook.CanPress(lose.restartBtn))
@@ -135,6 +161,22 @@ public sealed class AutoplayPlayer : IInputSource
             Steer(screen);
         else
             Idle(AutoplayActivity.Waiting);
+    }
+
+    /// <summary>Adds up what the health bar lost since the last frame; a refill or a new try is no loss.</summary>
+    private void WatchHealth()
+    {
+        if (_look.Health is not { IsDestroyed: false } health)
+            return;
+        if (health != _watchedHealth)
+        {
+            _watchedHealth = health;
+            _lastHp = health.Hp;
+        }
+        var hp = MathF.Max(health.Hp, 0f);
+        if (hp < _lastHp)
+            _lostThisLevel += _lastHp - hp;
+        _lastHp = hp;
     }
 
     private bool IsAskedToDraw()

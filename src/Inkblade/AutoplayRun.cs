@@ -27,6 +27,9 @@ internal static class AutoplayRun
         var played = frames * host.FrameTime;
         var wall = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         var fps = frames / wall;
+        // Health lost, over every try, of a full bar per level: how hard the fight pressed.
+        var lost = string.Join(", ", player.HealthLost.Select(l => string.Create(CultureInfo.InvariantCulture, $"{l.Level}: {l.Lost:0}")));
+        Console.WriteLine($"Autoplay: health lost by level: {(lost.Length > 0 ? lost : "none won")}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Autoplay: {(allWon ? "won" : "NOT won")}: {player.LevelsWon} of {levels} levels won, {stored} stored as completed, {player.Restarts} restarts; "
             + $"{frames} frames ({played:0.0} s of play) in {wall:0.00} s: {fps:0} frames/s, {fps * host.FrameTime:0.0}x real time."));

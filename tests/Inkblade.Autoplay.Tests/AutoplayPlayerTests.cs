@@ -129,6 +129,25 @@ public class AutoplayPlayerTests
     }
 
     [Fact]
+    public void It_adds_up_the_health_the_hero_lost_over_every_try_of_a_level_and_reports_it_when_the_level_is_won()
+    {
+        var game = new AutoplayGame();
+        game.UntilPlaying();
+        HitDetector Hits() => game.Level.SceneObject.GetComponentInChildren<HitDetector>()!;
+        Hits().Hit(30f); // as an enemy's blow does
+        game.Find<GameLooseController>().LooseGame();
+        var first = game.Level;
+        Assert.True(game.StepUntil(() => game.Level != first));
+        game.UntilPlaying();
+        Hits().Hit(15f);
+        game.Step(6 * 60); // the bar refills: no loss
+        game.Find<GameWinController>().WinGame();
+
+        Assert.True(game.StepUntil(() => game.Player.LevelsWon == 1));
+        Assert.Equal([(1, 45f)], game.Player.HealthLost);
+    }
+
+    [Fact]
     public void On_a_loss_it_presses_restart_and_plays_the_same_level_again()
     {
         var game = new AutoplayGame();

@@ -17,6 +17,7 @@ public class AutoplayLaunchTests
         Assert.Contains("0 stored as completed", summary, StringComparison.Ordinal);
         Assert.Contains("400 frames", summary, StringComparison.Ordinal);
         Assert.Contains("Autoplay: PressingPlay", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Autoplay: health lost by level: none won", run.Output, StringComparison.Ordinal);
     }
 
     [Fact]

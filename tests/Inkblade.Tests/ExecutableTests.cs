@@ -211,12 +211,12 @@ public sealed class ExecutableTests : IDisposable
         var titleRow = view.Height * 340 / 960;
         Assert.Contains(Enumerable.Range(0, view.Width), x => Enumerable.Range(titleRow - 8, 16).Any(y => view[x, y] is { R: > 200, G: > 200, B: > 200 }));
 
-        // Sky above, green ground below: the camera looks the right way up.
+        // Sky above, the level below (its grass or the rock face under it): the camera looks the right way up.
         var scene = PngImage.Load(game);
         var sky = scene[scene.Width / 2, 5];
         var ground = scene[scene.Width / 2, scene.Height * 900 / 960];
         Assert.True(sky.B > sky.R && sky.B > sky.G, $"sky {sky}");
-        Assert.True(ground.G > ground.R && ground.G > ground.B, $"ground {ground}");
+        Assert.True(ground.B < Math.Max(ground.R, ground.G), $"ground {ground}");
     }
 
     [DisplayFact]

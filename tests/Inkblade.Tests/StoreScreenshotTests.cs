@@ -26,9 +26,9 @@ public sealed class StoreScreenshotTests : IDisposable
         Assert.InRange(files.Length, 13, 14);
         var shot = PngImage.Load(Assert.Single(files, f => Path.GetFileName(f).StartsWith("screenGame_750x1334_", StringComparison.Ordinal)));
         Assert.Equal((750, 1334), (shot.Width, shot.Height));
-        // The meadow's green at the bottom, the sky's blue at the top: a drawn view, not an empty target.
-        var meadow = shot[375, 1300];
-        Assert.True(meadow.G > meadow.R + 20 && meadow.G > meadow.B, $"meadow {meadow}");
+        // The level at the bottom (its grass, or the rock face under it), the sky's blue at the top: a drawn view, not an empty target.
+        var ground = shot[375, 1300];
+        Assert.True(ground.B < Math.Max(ground.R, ground.G) && ground.R + ground.G > 120, $"ground {ground}");
         Assert.NotEqual(shot[375, 1300], shot[20, 10]);
     }
 }

@@ -7,9 +7,9 @@ using Inkblade.Game.Shell;
 namespace Inkblade.Game.Combat;
 
 /// <summary>
-/// Shoots a pooled bullet from the muzzle, level with the ground, toward where the target stands
-/// now. The bullet joins the level (the creator's fourth ancestor), so loading another level
-/// clears it with everything else.
+/// Shoots a pooled bullet from the muzzle at the target's body (<see cref="aimHeight"/> above its feet)
+/// where it stands now, so a shot from a low barrel or a higher ledge still meets the hero. The bullet
+/// joins the level (the creator's fourth ancestor), so loading another level clears it with everything else.
 /// </summary>
 public sealed class BullletCreator : GunfireCreatorBase
 {
@@ -20,6 +20,9 @@ public sealed class BullletCreator : GunfireCreatorBase
     public SoundsQueue? soundsQueue;
     public string bulletPoolKey = "bulletPool";
     public int bulletPoolSize = 8;
+
+    /// <summary>Height above the target's position that bullets fly at: its body, not its feet.</summary>
+    public float aimHeight = 1f;
 
     [Inject] private SoundAudioSystem? soundAudioSystem;
 
@@ -41,8 +44,7 @@ public sealed class BullletCreator : GunfireCreatorBase
             soundAudioSystem?.PlaySound(clip, ShotVolume, false, false);
 
         var muzzle = spawnPoint ?? Transform;
-        var direction = target.Position - muzzle.Position;
-        direction.Y = 0f;
+        var direction = target.Position + new Vector3(0f, aimHeight, 0f) - muzzle.Position;
         var rotation = direction.LengthSquared() > 1e-8f ? Rotations.LookRotation(direction, Vector3.UnitY) : muzzle.Rotation;
         var bullet = PoolManager.Instance(Engine)?.GetObject(bulletPoolKey, muzzle.Position, rotation);
         if (bullet is null)

@@ -18,6 +18,9 @@ public abstract class GunfireCreatorBase : Behaviour
 
     public bool IsFire => isFire;
 
+    /// <summary>Seconds until the next shot while firing.</summary>
+    public float SpawnDelay => spawnDelay;
+
     public virtual void StartFire(Transform newTarget)
     {
         target = newTarget;

@@ -62,6 +62,9 @@ public sealed class Hero : Behaviour
 
     public bool GameIsStarted => gameIsStarted;
 
+    /// <summary>The last ground probe found ground: no fall countdown runs.</summary>
+    public bool IsOverGround => !fallingCheckTimeStart && !isFalling;
+
     /// <summary>Unit drag direction in screen space, or zero.</summary>
     public Vector3 MoveVec => moveVec;
 

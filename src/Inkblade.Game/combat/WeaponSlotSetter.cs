@@ -22,6 +22,10 @@ public sealed class WeaponSlotSetter : Component, IColor
 
     public MaterialColorChanger? materialColorChanger;
 
+    /// <summary>The dark rim drawn round the blade, and how far it stands off the cubes.</summary>
+    public Material? outlineLook;
+    public float outlineWidth = 0.045f;
+
     [Inject] private LevelStarter? levelStarter;
 
     private InkcraftController? inkcraftController;
@@ -96,6 +100,8 @@ public sealed class WeaponSlotSetter : Component, IColor
         collider.SharedMesh = hull;
         collider.Convex = true;
         collider.IsTrigger = true;
+        if (outlineLook is not null)
+            BladeOutline.Attach(weapon, mesh, outlineLook, outlineWidth);
 
         if (materialColorChanger is not null && weapon.GetComponent<MeshRenderer>() is { } renderer)
         {

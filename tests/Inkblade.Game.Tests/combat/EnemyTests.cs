@@ -2,6 +2,8 @@ using System.Numerics;
 using Inkblade.Engine.Animation;
 using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
+using Inkblade.Game.Content;
+using Inkblade.Game.Level.Data;
 
 namespace Inkblade.Game.Tests.Combat;
 
@@ -164,5 +166,23 @@ public class EnemyTests
         Assert.Equal(7, animator.GetInteger(EnemyAnimController.StateParameter));
         controller.FallAnim();
         Assert.All(controller.animators, a => Assert.Equal(EnemyAnimController.Fall, a.GetInteger(EnemyAnimController.StateParameter)));
+    }
+
+    [Theory]
+    [InlineData("runner", null, null)]
+    [InlineData("runner", 25f, 3f)]
+    [InlineData("gunner", 4f, 1f)]
+    [InlineData("turret", null, 0.8f)]
+    public void A_level_file_can_give_an_enemy_its_own_damage_and_attack_delay(string kind, float? damage, float? delay)
+    {
+        var ofKind = EnemyKind.Of(kind);
+        var enemy = EnemyTemplates.Build(new EnemyFile { Kind = kind, Position = [0f, 0f, 0f], Damage = damage, AttackDelay = delay });
+
+        var cadence = enemy.GetComponentInChildren<MeeleIntervalAttack>(includeInactive: true) as GunfireCreatorBase
+            ?? enemy.GetComponentInChildren<BullletCreator>(includeInactive: true)!;
+        Assert.Equal(delay ?? ofKind.AttackDelay, cadence.defSpawnDelay);
+        var dealt = enemy.GetComponentInChildren<MeeleWeapon>(includeInactive: true)?.damage
+            ?? ((BullletCreator)cadence).bulletPrefab!.GetComponent<Bullet3D>()!.Damage;
+        Assert.Equal(damage ?? ofKind.Damage, dealt);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkblade.Game.Combat;
 using Inkblade.Game.Content;
 
+
 namespace Inkblade.Game.Tests.Combat;
 
 public class MeleeTests
@@ -24,20 +25,70 @@ public class MeleeTests
             rig.Step(2);
         }
 
+        var reload = (int)(club.damageReloadTime * 60f);
         Touch();
         Assert.Equal([EnemyKind.Runner.Damage], rig.HeroDamage);
-        rig.Step(60);
-        Touch(); // within the 3 s reload
+        rig.Step(reload / 2 - 4);
+        Touch(); // within the reload
         Assert.Single(rig.HeroDamage);
-        rig.Step(3 * 60);
+        rig.Step(reload);
         Touch();
         Assert.Equal(2, rig.HeroDamage.Count);
 
-        rig.Step(3 * 60 + 5);
+        rig.Step(reload + 5);
         runner.Hit();
         Assert.True(club.IsInactive);
         Touch();
         Assert.Equal(2, rig.HeroDamage.Count);
+    }
+
+    /// <summary>Two swings: the first comes the frame after the hero is in reach, the second a delay later.</summary>
+    private static readonly int TwoSwings = (int)((EnemyKind.Runner.AttackDelay + HumanoidPoses.SwingLength) * 60f) + 2;
+
+    [Theory]
+    [InlineData(0f, 0.8f)]
+    [InlineData(0.3f, 1.3f)]
+    [InlineData(-0.3f, 1.5f)]
+    [InlineData(0f, 1.75f)] // the far edge of its reach
+    public void A_runner_with_a_still_hero_in_reach_hits_it_within_its_first_two_swings(float side, float ahead)
+    {
+        var rig = new CombatRig();
+        rig.Enemy("runner", Vector3.Zero);
+        rig.Hero(new Vector3(side, 0f, ahead));
+        rig.Step(TwoSwings);
+        Assert.NotEmpty(rig.HeroDamage);
+    }
+
+    [Theory]
+    [InlineData(0f, 8f)]
+    [InlineData(6f, 5f)]
+    [InlineData(-5f, -4f)]
+    public void A_runner_runs_up_to_a_still_hero_and_shows_its_raised_club_before_the_blow_lands(float x, float z)
+    {
+        var rig = new CombatRig();
+        var runner = rig.Enemy("runner", Vector3.Zero, moving: true);
+        var tell = runner.GetComponentInChildren<AttackTell>()!;
+        rig.Hero(new Vector3(x, 0f, z));
+        Assert.True(rig.StepUntil(() => tell.IsShowing, 600), "it winds up");
+        var windUpFrom = rig.Engine.Time.FrameCount;
+        Assert.True(rig.StepUntil(() => rig.HeroDamage.Count > 0, TwoSwings), "the blow lands");
+        // Long enough for a person to see it and step away.
+        Assert.InRange(rig.Engine.Time.FrameCount - windUpFrom, (int)(0.45f * 60f), TwoSwings);
+        Assert.False(runner.IsDie);
+    }
+
+    [Fact]
+    public void A_hero_that_steps_away_while_the_club_is_raised_is_not_hit()
+    {
+        var rig = new CombatRig();
+        var runner = rig.Enemy("runner", Vector3.Zero);
+        var tell = runner.GetComponentInChildren<AttackTell>()!;
+        var hero = rig.Hero(new Vector3(0f, 0f, 1.5f));
+        Assert.True(rig.StepUntil(() => tell.IsShowing, 30));
+        rig.Step(12); // a person's reaction
+        hero.Transform.Position = new Vector3(0f, 0f, 2.7f); // where a hero at full speed is by the end of the wind-up
+        rig.Step((int)(HumanoidPoses.SwingLength * 60f));
+        Assert.Empty(rig.HeroDamage);
     }
 
     [Fact]

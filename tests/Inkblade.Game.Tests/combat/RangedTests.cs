@@ -59,7 +59,7 @@ public class RangedTests
     }
 
     [Fact]
-    public void A_gunner_shoots_pooled_bullets_that_join_the_level_fly_level_and_hurt_the_hero()
+    public void A_gunner_shoots_pooled_bullets_that_join_the_level_fly_at_the_heros_body_and_hurt_it()
     {
         var rig = new CombatRig();
         var gunner = rig.Enemy("gunner", new Vector3(0f, 0f, 0f));
@@ -75,7 +75,8 @@ public class RangedTests
         Assert.True(rig.StepUntil(() => (bullet = rig.Level.GetComponentInChildren<Bullet3D>()) is not null, 30));
         Assert.Same(rig.Level.Transform, bullet!.Transform.Parent);
         Assert.Equal(1, pool.UsedCount(BulletTemplate.PoolKey(EnemyKind.Gunner)));
-        Assert.Equal(0f, bullet.Transform.Forward.Y, 4);
+        var aim = Vector3.Normalize(new Vector3(0f, HeroTemplate.AimHeight, 5f) - bullet.Transform.Position);
+        Assert.True(Vector3.Dot(aim, bullet.Transform.Forward) > 0.9999f);
 
         Assert.True(rig.StepUntil(() => rig.HeroDamage.Count > 0, 120));
         Assert.Equal([EnemyKind.Gunner.Damage], rig.HeroDamage);
@@ -87,6 +88,44 @@ public class RangedTests
         Assert.False(bullet.SceneObject.ActiveSelf);
         Assert.Same(pool.PoolParent(BulletTemplate.PoolKey(EnemyKind.Gunner))!.Transform, bullet.Transform.Parent);
         Assert.True(gunner.attackLogic!.ActiveSelf);
+        Assert.Empty(rig.Errors);
+    }
+
+    [Theory]
+    [InlineData("gunner", 0f, 6f)]
+    [InlineData("turret", 0f, 8f)]
+    [InlineData("turret", 1.5f, 5f)] // on a ledge above the low barrel
+    [InlineData("gunner", 0f, 2.5f)] // close in, well below the muzzle's height
+    public void A_bullet_aimed_at_a_still_hero_hits_it(string kind, float heroHeight, float distance)
+    {
+        var rig = new CombatRig();
+        rig.Enemy(kind, Vector3.Zero);
+        rig.Hero(new Vector3(0.3f, heroHeight, distance));
+        Assert.True(rig.StepUntil(() => rig.HeroDamage.Count > 0, 150), "the first shot lands");
+        Assert.Equal(EnemyKind.Of(kind).Damage, rig.HeroDamage[0]);
+    }
+
+    [Fact]
+    public void A_gunner_walks_up_to_its_stand_off_then_stands_turning_and_shooting_and_walks_on_when_the_hero_leaves()
+    {
+        var rig = new CombatRig(floorSize: 40f);
+        var gunner = rig.Enemy("gunner", Vector3.Zero, moving: true);
+        var hero = rig.Hero(new Vector3(0f, 0f, 12f));
+        Assert.True(rig.StepUntil(() => !gunner.moveIsOn, 600), "it stops");
+        rig.Step(60);
+        var distance = Vector3.Distance(gunner.Transform.Position with { Y = 0f }, hero.Transform.Position);
+        Assert.InRange(distance, EnemyKind.Gunner.StandOff, EnemyKind.Gunner.StandOff + 0.6f);
+        Assert.NotEmpty(rig.HeroDamage);
+
+        // Standing, it still turns to keep the hero in its sights.
+        hero.Transform.Position = gunner.Transform.Position with { Y = 0f } + new Vector3(3f, 0f, 0f);
+        rig.Step(5);
+        Assert.False(gunner.moveIsOn);
+        Assert.True(gunner.Transform.Forward.X > 0.95f);
+
+        hero.Transform.Position = new Vector3(0f, 0f, 14f);
+        rig.Step(3);
+        Assert.True(gunner.moveIsOn);
         Assert.Empty(rig.Errors);
     }
 

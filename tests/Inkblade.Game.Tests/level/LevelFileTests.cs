@@ -59,6 +59,8 @@ public class LevelFileTests
         { Edit(j => j["enemies"]![0]!["position"] = new JsonArray(0, 0, 30)), "Level4.json: $.enemies[0].position: an enemy must stand on the ground" },
         { Edit(j => j["enemies"]![0]!["speed"] = -1), "Level4.json: $.enemies[0].speed: must be 0 to 20 (got -1)" },
         { Edit(j => j["enemies"]![0]!["reward"] = 1.5), "Level4.json: $.enemies[0].reward: expected a whole number" },
+        { Edit(j => j["enemies"]![0]!["damage"] = -5), "Level4.json: $.enemies[0].damage: must be 0 to 1000 (got -5)" },
+        { Edit(j => j["enemies"]![0]!["attackDelay"] = 0.1), "Level4.json: $.enemies[0].attackDelay: must be 0.5 to 30 (got 0.1)" },
         { Edit(j => j["props"]![0]!["links"] = 4), "Level4.json: $.props[0].links: does not apply to a crate" },
         { Edit(j => j["props"]![1]!["motion"] = "spin"), "Level4.json: $.props[1].motion: expected one of \"slide\", \"turn\" (got \"spin\")" },
         { Edit(j => j["props"]![1]!["position"] = new JsonArray(9, 0, 10)), "Level4.json: $.props[1].position: a gate must stand on the ground" },

@@ -113,6 +113,8 @@ public static class GameScene
         lens.FieldOfView = 55f;
         lens.CullingMask = ~(GameLayers.LevelUpStageMask | GameLayers.MapMask);
         camera.AddComponent<Camera3DFollow>();
+        camera.AddComponent<CameraShake>();
+        camera.AddComponent<CameraOccluders>();
         camera.Transform.Position = new Vector3(0f, 5.5f, -7f);
         camera.Transform.Rotation = Rotations.Euler(22f, 0f, 0f);
 

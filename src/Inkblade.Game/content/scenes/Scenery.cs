@@ -7,11 +7,15 @@ using Inkblade.Game.UI;
 namespace Inkblade.Game.Content;
 
 /// <summary>
-/// The land around the levels: a grassy meadow with trees and rocks of varied textures, two
-/// campfires and a flag whose sprite sheets play; each level brings its own ground.
+/// The land around the levels: a grassy lowland with trees and rocks of varied textures, two campfires
+/// and a flag whose sprite sheets play, all far below the level's plateau, so beyond an open edge
+/// there is a drop, never more ground; each level brings its own ground.
 /// </summary>
 internal static class Scenery
 {
+    /// <summary>Where the lowland lies below the level's ground, under the kill floor: nothing beyond an open edge is in reach.</summary>
+    public const float LowlandDepth = 18f;
+
     private static readonly Vector3[] Trees =
     [
         new(-8f, 0f, 2f), new(-10.5f, 0f, 7f), new(-7.5f, 0f, 12f), new(-9.5f, 0f, 19f), new(-8f, 0f, 26f),
@@ -30,9 +34,10 @@ internal static class Scenery
     public static void Build(Scene scene)
     {
         var root = scene.CreateObject("Scenery");
+        root.Transform.Position = new Vector3(0f, -LowlandDepth, 0f);
         // Two units of meadow to a tile of grass.
-        var meadow = new Material("Meadow", Palette.Meadow) { MainTexture = SceneryArt.Grass(), MainTextureScale = new Vector2(30f, 40f) };
-        Block(root, "Meadow", new Vector3(60f, 1f, 80f), new Vector3(0f, -0.55f, 20f), meadow, castsShadow: false);
+        var meadow = new Material("Meadow", Palette.Meadow) { MainTexture = SceneryArt.Grass(), MainTextureScale = new Vector2(200f, 200f) };
+        Block(root, "Meadow", new Vector3(400f, 1f, 400f), new Vector3(0f, -0.55f, 40f), meadow, castsShadow: false);
 
         var trunk = new Material("Trunk", Palette.Trunk);
         var crown = new Material("Crown", Palette.Crown);

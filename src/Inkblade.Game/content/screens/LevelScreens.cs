@@ -33,8 +33,10 @@ internal static class LevelScreens
         bind.Instance(BuildCameraController(scene, menu));
 
         var hud = Widgets.Canvas(scene, "HudCanvas", sortOrder: 5);
-        BuildLevelNumber(hud);
-        BuildStepsBar(hud);
+        var header = hud.AddComponent<PlayHudLayout>();
+        header.PlayPosition = new Vector2(-86f, -40f);
+        header.Add(BuildLevelNumber(hud));
+        header.Add(BuildStepsBar(hud));
         bind.Instance(BuildGamePanel(hud));
         if (dev)
             BuildTestPanel(scene);
@@ -60,7 +62,7 @@ internal static class LevelScreens
         play.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.Enter, Key.Space];
         play.SceneObject.SetActive(false);
 
-        var dragToMove = Widgets.Image(canvas, "DragToMove", Shade, Bottom, Bottom, new Vector2(0f, 130f), new Vector2(300f, 60f));
+        var dragToMove = Widgets.Image(canvas, "DragToMove", Shade, Bottom, Bottom, new Vector2(0f, 56f), new Vector2(300f, 60f));
         dragToMove.RaycastTarget = false;
         Widgets.Text(dragToMove.SceneObject, "Text", "Drag to move", 30f, Center, Center, Vector2.Zero, new Vector2(290f, 50f)).RaycastTarget = false;
         dragToMove.SceneObject.SetActive(false);
@@ -87,7 +89,7 @@ internal static class LevelScreens
         return controller;
     }
 
-    private static void BuildLevelNumber(SceneObject hud)
+    private static RectTransform BuildLevelNumber(SceneObject hud)
     {
         var visual = Widgets.Image(hud, "LevelNumber", Shade, Top, Top, new Vector2(0f, -124f), new Vector2(240f, 74f)).SceneObject;
         var label = Widgets.Text(visual, "Text", "Level 1", 32f, Center, Center, new Vector2(0f, 12f), new Vector2(220f, 44f));
@@ -95,15 +97,17 @@ internal static class LevelScreens
         var view = visual.AddComponent<LevelNumberShowerView>();
         view.Visual = visual;
         view.LevelTxt = label;
+        return visual.GetComponent<RectTransform>()!;
     }
 
-    private static void BuildStepsBar(SceneObject hud)
+    private static RectTransform BuildStepsBar(SceneObject hud)
     {
         var bar = Widgets.Rect(hud, "StepsBar", Top, Top, new Vector2(0f, -146f), new Vector2(240f, 16f));
         var controller = bar.AddComponent<LevelStepUIController>();
         controller.Step1Cont = StepLayout(bar, 1);
         controller.Step2Cont = StepLayout(bar, 2);
         controller.Step3Cont = StepLayout(bar, 3);
+        return bar.GetComponent<RectTransform>()!;
     }
 
     private static Transform StepLayout(SceneObject bar, int cells)

@@ -6,7 +6,8 @@ namespace Inkblade.Game.Content;
 public static class Palette
 {
     public static readonly Color Ground = Color.FromHex("#7BC67E");
-    public static readonly Color Meadow = Color.FromHex("#5E9E61");
+    public static readonly Color Meadow = Color.FromHex("#4E7D63");
+    public static readonly Color Cliff = Color.FromHex("#8B6B4F");
     public static readonly Color Trunk = Color.FromHex("#8A5A3B");
     public static readonly Color Crown = Color.FromHex("#3F8F4A");
     public static readonly Color Rock = Color.FromHex("#9AA0A8");
@@ -16,6 +17,12 @@ public static class Palette
     public static readonly Color Bush = Color.FromHex("#4FA35A");
     public static readonly Color Hero = Color.FromHex("#3E7CD6");
     public static readonly Color HeroSkin = Color.FromHex("#F2C9A0");
+    public static readonly Color HeroHit = Color.FromHex("#FFF6F0");
+    public static readonly Color BladeOutline = Color.FromHex("#1B2030");
+    public static readonly Color HealthFull = Color.FromHex("#4CD964");
+    public static readonly Color HealthHurt = Color.FromHex("#FFC93C");
+    public static readonly Color HealthLow = Color.FromHex("#FF3B30");
+    public static readonly Color HealthLost = Color.FromHex("#FFF4E0");
     public static readonly Color Accent = Color.FromHex("#4A9FF5");
     public static readonly Color Board = Color.FromHex("#FDFBF6");
     public static readonly Color Blade = Color.FromHex("#FF8C26");

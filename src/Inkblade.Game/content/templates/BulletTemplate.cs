@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Geometry;
@@ -10,8 +11,8 @@ namespace Inkblade.Game.Content;
 /// <summary>The enemies' bullet: a small glowing ball on a kinematic trigger body, with a trail and an impact puff.</summary>
 internal static class BulletTemplate
 {
-    /// <summary>One pool per kind: a pool keeps the template it was made with, and kinds differ in damage.</summary>
-    public static string PoolKey(EnemyKind kind) => kind.Name + "BulletPool";
+    /// <summary>One pool per kind and damage: a pool keeps the template it was made with.</summary>
+    public static string PoolKey(EnemyKind kind) => string.Create(CultureInfo.InvariantCulture, $"{kind.Name}{kind.Damage}BulletPool");
     public const float Radius = 0.12f;
 
     public static SceneObject Build(EnemyKind kind)

@@ -153,7 +153,8 @@ internal sealed class EnemyAssembly
         return part;
     }
 
-    private static TargetFinderSphere3D SphereFinder(SceneObject holder, float reach, SightScan scan)
+    /// <summary>A sphere finder on the hero; one given the enemy's sight scan shares its rays.</summary>
+    public static TargetFinderSphere3D SphereFinder(SceneObject holder, float reach, SightScan? scan = null)
     {
         var finder = holder.AddComponent<TargetFinderSphere3D>();
         finder.sightScan = scan;

@@ -14,4 +14,7 @@ internal static class EnemyLooks
     public static readonly Color TurretBody = Color.FromHex("#8C99A6");
     public static readonly Color Flash = Color.FromHex("#FFD54A");
     public static readonly Color Bullet = Color.FromHex("#FF6A3D");
+
+    /// <summary>A raised club and a charging muzzle: hot and bright on any ground.</summary>
+    public static readonly Color WindUp = Color.FromHex("#FF3B1F");
 }

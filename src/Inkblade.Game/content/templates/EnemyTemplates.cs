@@ -9,7 +9,8 @@ internal static class EnemyTemplates
 {
     public static SceneObject Build(EnemyFile enemy)
     {
-        var kind = EnemyKind.Of(enemy.Kind);
+        var ofKind = EnemyKind.Of(enemy.Kind);
+        var kind = ofKind with { Damage = enemy.Damage ?? ofKind.Damage, AttackDelay = enemy.AttackDelay ?? ofKind.AttackDelay };
         var root = enemy.Kind switch
         {
             "gunner" => GunnerTemplate.Build(kind),

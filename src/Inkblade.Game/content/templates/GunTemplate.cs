@@ -22,16 +22,19 @@ internal static class GunTemplate
         shooter.spawnPoint = muzzle.Transform;
         shooter.bulletPrefab = BulletTemplate.Build(enemy.Kind);
         shooter.bulletPoolKey = BulletTemplate.PoolKey(enemy.Kind);
+        shooter.aimHeight = HeroTemplate.AimHeight;
         shooter.soundsQueue = GameSounds.AddQueue(muzzle, GameSounds.Shot);
 
-        var flash = EnemyAssembly.Shape(muzzle, "Flash", MeshPrimitives.Sphere(0.14f, 8, 5, "Flash"), Vector3.Zero,
-            new Material("Flash", EnemyLooks.Flash) { Lit = false });
-        flash.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        var flash = Glow(muzzle, "Flash", 0.14f, EnemyLooks.Flash);
         flash.AddComponent<FlashEffect>();
-        flash.SetActive(false);
         var visualiser = muzzle.AddComponent<ShootBulletVisualisators>();
         visualiser.bullletCreator = shooter;
         visualiser.impactObject = flash;
+        var glow = Glow(muzzle, "Charge", 0.12f, EnemyLooks.WindUp);
+        var charge = muzzle.AddComponent<ShotCharge>();
+        charge.creator = shooter;
+        charge.glow = glow;
+        charge.chargeTime = EnemyKind.WindUp;
         var kick = muzzle.AddComponent<FireAnimation>();
         kick.bullletCreator = shooter;
         kick.animators = recoil;
@@ -39,5 +42,14 @@ internal static class GunTemplate
         var gun = gunObject.AddComponent<Gun>();
         gun.targetFinder = enemy.AttackFinder;
         gun.gunfireCreatorBase = [shooter];
+    }
+
+    /// <summary>A glowing ball at the muzzle, hidden until its effect shows it.</summary>
+    private static SceneObject Glow(SceneObject muzzle, string name, float radius, Color color)
+    {
+        var glow = EnemyAssembly.Shape(muzzle, name, MeshPrimitives.Sphere(radius, 8, 5, name), Vector3.Zero, new Material(name, color) { Lit = false });
+        glow.GetComponent<MeshRenderer>()!.CastsShadow = false;
+        glow.SetActive(false);
+        return glow;
     }
 }

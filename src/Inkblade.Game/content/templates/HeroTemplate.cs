@@ -24,6 +24,13 @@ internal static class HeroTemplate
     public const float Radius = 0.35f;
     public const float HitVolume = 0.8f;
 
+    /// <summary>Where shots aim, above the feet: the chest, clear of a blade's guard held at the hip.</summary>
+    public const float AimHeight = 1.3f;
+
+    /// <summary>The health bar's height over the feet and its width.</summary>
+    public const float BarHeight = 2.35f;
+    public const float BarWidth = 1.1f;
+
     public static SceneObject Build()
     {
         var hero = new SceneObject("Hero") { Tag = PlayerTag, Layer = GameLayers.Hero };
@@ -48,6 +55,11 @@ internal static class HeroTemplate
         hitSound.soundsQueue = GameSounds.AddQueue(hero, GameSounds.HeroHit);
         hitSound.volume = HitVolume;
 
+        var flash = hero.AddComponent<HeroHitFlash>();
+        flash.hitDetector = hits;
+        flash.figure = figure.Model;
+        flash.flash = new Material("Hero Hit", Palette.HeroHit) { Lit = false };
+
         var animator = hero.AddComponent<Animator>();
         animator.Bones = figure.Bones;
         animator.Controller = HeroAnimations.Controller;
@@ -61,6 +73,10 @@ internal static class HeroTemplate
         controller.moveXSpeed = Speed;
         controller.moveZSpeed = Speed;
         controller.bodyRadius = Radius;
+        HealthBar(hero, controller, health);
+        var shadow = hero.AddComponent<ShadowOverGround>();
+        shadow.hero = controller;
+        shadow.figure = figure.Model;
         hero.AddComponent<HeroSpinOnTouch>().hero = controller;
 
         var slot = new SceneObject("WeaponSlot") { Layer = hero.Layer };
@@ -69,15 +85,56 @@ internal static class HeroTemplate
         slot.Transform.LocalRotation = Rotations.Euler(-HeroAnimations.SwordArmRaise + 25f, 0f, 0f);
         var tint = slot.AddComponent<MaterialColorChanger>();
         tint.render = [];
-        slot.AddComponent<WeaponSlotSetter>().materialColorChanger = tint;
+        var setter = slot.AddComponent<WeaponSlotSetter>();
+        setter.materialColorChanger = tint;
+        setter.outlineLook = new Material("Blade Outline", Palette.BladeOutline) { Lit = false };
         return hero;
+    }
+
+    /// <summary>The bar over the hero's head: a dark back, the health just lost, and the health left in front.</summary>
+    private static void HealthBar(SceneObject hero, Hero controller, HeroHP health)
+    {
+        var holder = new SceneObject("HealthBar") { Layer = hero.Layer };
+        holder.Transform.SetParent(hero.Transform, worldPositionStays: false);
+        holder.Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
+        var visual = new SceneObject("Visual") { Layer = hero.Layer };
+        visual.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        Flat(visual, "Back", new Vector3(BarWidth + 0.08f, 0.18f, 0.02f), 0f, Palette.Panel);
+        var loss = Flat(visual, "Loss", new Vector3(1f, 0.1f, 0.02f), -0.012f, Palette.HealthLost);
+        var fill = Flat(visual, "Fill", new Vector3(1f, 0.1f, 0.02f), -0.024f, Palette.HealthFull);
+        visual.SetActive(false);
+
+        var bar = holder.AddComponent<HeroHealthBar>();
+        bar.hero = controller;
+        bar.heroHP = health;
+        bar.visual = visual;
+        bar.fill = fill.Transform;
+        bar.loss = loss.Transform;
+        bar.fillLook = fill.GetComponent<MeshRenderer>();
+        bar.healthy = bar.fillLook!.Material;
+        bar.hurt = new Material("Health Hurt", Palette.HealthHurt) { Lit = false };
+        bar.low = new Material("Health Low", Palette.HealthLow) { Lit = false };
+        bar.width = BarWidth;
+    }
+
+    /// <summary>An unlit box of the bar, <paramref name="towardCamera"/> units in front of its back.</summary>
+    private static SceneObject Flat(SceneObject parent, string name, Vector3 size, float towardCamera, Color color)
+    {
+        var piece = new SceneObject(name) { Layer = parent.Layer };
+        piece.AddComponent<MeshFilter>().Mesh = MeshPrimitives.Box(size, name);
+        var renderer = piece.AddComponent<MeshRenderer>();
+        renderer.Material = new Material(name, color) { Lit = false };
+        renderer.CastsShadow = false;
+        piece.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        piece.Transform.LocalPosition = new Vector3(0f, 0f, towardCamera);
+        return piece;
     }
 
     /// <summary>
     /// Adds the figure under <paramref name="hero"/>, on its layer, in its rest pose (facing +z, the sword
     /// arm raised forward); returns its moving parts in <see cref="HeroAnimations"/> bone order and the hand.
     /// </summary>
-    public static (Transform[] Bones, Transform Hand) Figure(SceneObject hero)
+    public static (Transform[] Bones, Transform Hand, Transform Model) Figure(SceneObject hero)
     {
         var suit = new Material("Hero", Palette.Hero);
         var skin = new Material("Skin", Palette.HeroSkin);
@@ -101,7 +158,7 @@ internal static class HeroTemplate
 
         var bones = new[] { model, legLeft, legRight, armLeft, armRight };
         HeroAnimations.Rest(bones);
-        return (bones, hand);
+        return (bones, hand, model);
     }
 
     private static Transform Joint(Transform parent, string name, Vector3 position)

@@ -25,7 +25,11 @@ internal static class HumanoidPoses
     private static readonly Vector3 HipRight = new(0.12f, -0.22f, 0f);
     private static readonly Vector3 Waist = new(0f, 0f, 0f);
 
-    public const float SwingLength = 0.6f;
+    public const float SwingLength = 0.95f;
+
+    /// <summary>How far the upper body moves forward at the blow, and how far the club arm turns in toward the middle (degrees).</summary>
+    public const float SwingLunge = 0.25f;
+    public const float SwingInward = 14f;
     public const float RecoilLength = 0.25f;
 
     /// <summary>The club bearer's upper body: arms hang and swing; the attack is an overhead blow with the right arm.</summary>
@@ -48,13 +52,38 @@ internal static class HumanoidPoses
         Upper(a, lean: -10f, bob: 0f, left: -160f + flail, right: -160f - flail);
     };
 
+    /// <summary>
+    /// The club blow: the club goes back and up and is held there through the wind-up, then comes down
+    /// fast through the front, turned in toward the middle so it falls on whatever stands before the
+    /// runner, with a lunge; then back to rest.
+    /// </summary>
     public static readonly Pose UpperSwing = (a, t) =>
     {
-        // Up and back over the first 0.25 s, down through the front by 0.45 s, back at rest by the end.
-        var right = t < 0.25f ? float.Lerp(0f, -170f, t / 0.25f)
-            : t < 0.45f ? float.Lerp(-170f, -20f, (t - 0.25f) / 0.2f)
-            : float.Lerp(-20f, 0f, (t - 0.45f) / (SwingLength - 0.45f));
-        Upper(a, lean: t < 0.45f ? 12f * t / 0.45f : 12f, bob: 0f, left: 20f, right: right);
+        const float raise = 0.3f, strike = 0.15f;
+        float pitch, lean, lunge;
+        if (t < EnemyKind.WindUp)
+        {
+            var up = MathF.Min(1f, t / raise);
+            // Up by the back, so the club never passes through the front before the blow.
+            pitch = 195f * (1f - (1f - up) * (1f - up)) + 3f * MathF.Sin(t * 40f) * up;
+            lean = -6f * up;
+            lunge = 0f;
+        }
+        else if (t < EnemyKind.WindUp + strike)
+        {
+            var down = (t - EnemyKind.WindUp) / strike;
+            pitch = float.Lerp(-165f, -25f, down);
+            lean = float.Lerp(-6f, 14f, down);
+            lunge = SwingLunge * down;
+        }
+        else
+        {
+            var back = MathF.Min(1f, (t - EnemyKind.WindUp - strike) / (SwingLength - EnemyKind.WindUp - strike));
+            pitch = float.Lerp(-25f, 0f, back);
+            lean = float.Lerp(14f, 0f, back);
+            lunge = SwingLunge * (1f - back);
+        }
+        Upper(a, lean, bob: 0f, left: 20f, right: pitch, rightInward: SwingInward, lunge: lunge);
     };
 
     /// <summary>The gunner's kick: arms jump up and settle back.</summary>
@@ -80,17 +109,19 @@ internal static class HumanoidPoses
 
     public static readonly Pose LowerStance = (a, _) => Lower(a, bob: 0f, left: -15f, right: 15f);
 
-    private static void Upper(Animator animator, float lean, float bob, float left, float right)
+    private static void Upper(Animator animator, float lean, float bob, float left, float right, float rightInward = 0f, float lunge = 0f)
     {
         var bones = animator.Bones;
         if (bones.Length < 4)
             return;
         var tilt = Rotations.Euler(lean, 0f, 0f);
-        var up = new Vector3(0f, bob, 0f);
-        Turn(bones[0], Torso + up, Waist, tilt);
-        Turn(bones[1], Head + up, Waist, tilt);
+        var up = new Vector3(0f, bob, lunge);
+        Turn(bones[0], Torso + up, Waist + up, tilt);
+        Turn(bones[1], Head + up, Waist + up, tilt);
         Turn(bones[2], ArmLeft + up, ShoulderLeft + up, Rotations.Euler(left, 0f, 0f));
-        Turn(bones[3], ArmRight + up, ShoulderRight + up, Rotations.Euler(right, 0f, 0f));
+        // Turned in about the vertical after the swing, so the arm's plane leans toward the middle.
+        var inward = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -rightInward * MathF.PI / 180f);
+        Turn(bones[3], ArmRight + up, ShoulderRight + up, inward * Rotations.Euler(right, 0f, 0f));
     }
 
     private static void Lower(Animator animator, float bob, float left, float right)

@@ -10,7 +10,10 @@ namespace Inkblade.Game.Content;
 /// <summary>The melee runner: chases the hero over the whole level and clubs it when in reach.</summary>
 internal static class RunnerTemplate
 {
-    private static readonly Vector3 ClubSize = new(0.1f, 0.7f, 0.1f);
+    private static readonly Vector3 ClubSize = new(0.12f, 1f, 0.12f);
+
+    /// <summary>From the arm's middle to the club's: the arm's lower half and the club's upper half, gripped a little.</summary>
+    private static readonly Vector3 ClubOnArm = new(0f, -0.76f, 0f);
 
     public static SceneObject Build(EnemyKind kind)
     {
@@ -20,14 +23,22 @@ internal static class RunnerTemplate
         var body = HumanoidFigure.Build(enemy, EnemyLooks.Runner, armsForward: 0f, HumanoidPoses.UpperSwing, HumanoidPoses.SwingLength);
 
         // The club carries on from the right hand; it rides on the arm's body.
-        var club = EnemyAssembly.Shape(body.ArmRight, "Club", MeshPrimitives.Box(ClubSize, "Club"), new Vector3(0f, -0.6f, 0f), new Material("Club", EnemyLooks.Club));
+        var wood = new Material("Club", EnemyLooks.Club);
+        var club = EnemyAssembly.Shape(body.ArmRight, "Club", MeshPrimitives.Box(ClubSize, "Club"), ClubOnArm, wood);
         club.Layer = GameLayers.Enemy;
         var edge = club.AddComponent<BoxCollider>();
         edge.Size = ClubSize;
         edge.IsTrigger = true;
         var weapon = club.AddComponent<MeeleWeapon>();
         weapon.damage = kind.Damage;
+        weapon.damageReloadTime = kind.DamageReload;
         weapon.prototypeEnemy = enemy.Brain;
+        var tell = club.AddComponent<AttackTell>();
+        tell.animator = body.Upper;
+        tell.look = club.GetComponent<MeshRenderer>();
+        tell.normal = wood;
+        tell.hot = new Material("Club Raised", EnemyLooks.WindUp) { Lit = false };
+        tell.windUp = EnemyKind.WindUp;
 
         var gun = enemy.AttackLogic.AddComponent<Gun>();
         gun.targetFinder = enemy.AttackFinder;

@@ -16,6 +16,9 @@ internal static class LevelTemplate
     public const float RailHeight = 0.5f;
     public const float RailThickness = 0.3f;
 
+    /// <summary>How far inside the ground's far corners the torches stand, clear of the rails.</summary>
+    private const float TorchInset = 0.6f;
+
     private static readonly Vector3 CrateSize = new(1f, 1f, 1f);
     private static readonly Vector3 PillarSize = new(0.8f, 3f, 0.8f);
     private static readonly Vector3 WallSize = new(4f, 1.2f, 0.5f);
@@ -46,7 +49,7 @@ internal static class LevelTemplate
         Attach(root, DeadZoneTemplate.KillFloor(level.Ground));
         var leaves = SceneryArt.Leaves();
         foreach (var item in level.Scenery)
-            BuildScenery(root, item, leaves);
+            BuildScenery(root, item, level.Ground, leaves);
         BuildTorches(root, level.Ground);
         return root;
     }
@@ -58,6 +61,7 @@ internal static class LevelTemplate
         var surface = new Material("Ground", LevelColours.Or(ground.Color, Palette.Ground));
         foreach (var (x, z, width, length) in LevelGround.Slabs(ground))
             Solid(ground3, "Slab", new Vector3(width, GroundThickness, length), new Vector3(x, -GroundThickness / 2f, z), surface, castsShadow: false);
+        LevelEdges.Build(ground3, ground, surface.Color);
 
         // Closed edges get a low rail; the hero can fall only where there is none.
         var rail = new Material("Rail", Palette.Rail);
@@ -96,19 +100,24 @@ internal static class LevelTemplate
         }
     }
 
-    /// <summary>A burning torch beside each far corner of the ground, where the fight is.</summary>
+    /// <summary>
+    /// A burning torch in each far corner of the ground, where the fight is: on the ground itself, as
+    /// beside it there is only the drop.
+    /// </summary>
     private static void BuildTorches(SceneObject root, GroundFile ground)
     {
         var fire = SheetEffects.FireMaterial();
-        float cx = ground.Center[0], cz = ground.Center[1], halfWidth = ground.Size[0] / 2f, halfLength = ground.Size[1] / 2f;
+        var far = LevelGround.Slabs(ground).MaxBy(slab => slab.Z + slab.Length / 2f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            SheetEffects.Torch(root, new Vector3(cx + side * (halfWidth + 0.7f), 0f, cz + halfLength - 1f), fire);
+            SheetEffects.Torch(root, new Vector3(far.X + side * (far.Width / 2f - TorchInset), 0f, far.Z + far.Length / 2f - TorchInset), fire);
     }
 
-    private static void BuildScenery(SceneObject root, SceneryFile item, Texture2D[] leaves)
+    /// <summary>Scenery off the ground stands on the lowland far below it, where it reads as depth, not as more ground.</summary>
+    private static void BuildScenery(SceneObject root, SceneryFile item, GroundFile ground, Texture2D[] leaves)
     {
         var holder = new SceneObject(Capitalised(item.Kind));
-        holder.Transform.LocalPosition = new Vector3(item.Position[0], 0f, item.Position[1]);
+        var onGround = LevelGround.Contains(ground, item.Position[0], item.Position[1]);
+        holder.Transform.LocalPosition = new Vector3(item.Position[0], onGround ? 0f : -Scenery.LowlandDepth, item.Position[1]);
         holder.Transform.LocalScale = new Vector3(item.Scale);
         Attach(root, holder);
         switch (item.Kind)

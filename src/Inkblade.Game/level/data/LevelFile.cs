@@ -98,6 +98,12 @@ public sealed record EnemyFile
 
     /// <summary>Coins dropped at death; the kind's own when absent.</summary>
     public int? Reward { get; set; }
+
+    /// <summary>Health a blow or a bullet of this enemy takes; the kind's own when absent.</summary>
+    public float? Damage { get; set; }
+
+    /// <summary>Seconds between its blows or shots; the kind's own when absent.</summary>
+    public float? AttackDelay { get; set; }
 }
 
 /// <summary>

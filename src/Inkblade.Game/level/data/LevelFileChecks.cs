@@ -14,6 +14,9 @@ internal sealed class LevelFileChecks
     public const int MaxSteps = 3;
     public const float MaxSpeed = 20f;
     public const int MaxReward = 100;
+    public const float MaxDamage = 1000f;
+    public const float MinAttackDelay = 0.5f;
+    public const float MaxAttackDelay = 30f;
     public const int MinLinks = 2;
     public const int MaxLinks = 20;
     public const int MaxEnemies = 30;
@@ -137,6 +140,11 @@ internal sealed class LevelFileChecks
             Range(path + ".speed", speed, 0f, MaxSpeed);
         if (enemy.Reward is { } reward)
             Whole(path + ".reward", reward, 0, MaxReward);
+        if (enemy.Damage is { } damage)
+            Range(path + ".damage", damage, 0f, MaxDamage);
+        // Shorter than a wind-up, a blow could not be seen coming.
+        if (enemy.AttackDelay is { } delay)
+            Range(path + ".attackDelay", delay, MinAttackDelay, MaxAttackDelay);
     }
 
     private void Prop(string path, PropFile prop, HashSet<string> gateIds)
