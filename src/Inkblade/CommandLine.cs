@@ -27,13 +27,14 @@ internal static class CommandLine
         var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
         var dev = new Option<bool>("--dev") { Description = "Developer run: the test panel jumps between levels (F9, F10), Win (F11, in play) and Lose (F12) end a level, holding A kills moving enemies." };
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
-        var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
+        var msaa = WholeNumber<int>("--msaa", "N", "Multisampling of the window for this run: 4 smooths edges, 0 is faster on a software renderer (default: the settings card's choice).");
+        var uncapped = new Option<bool>("--uncapped") { Description = "Window test mode: no frame cap, every frame 1/60 s of game time." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
         var autoplay = new Option<bool>("--autoplay") { Description = $"Let the game play itself with the pointer: draw, Play, fight, Next. Headless it stops when every level is won (or after --frames, default {LaunchOptions.AutoplayFrameCap}) and exits with {Program.NotAllLevelsWon} unless all were." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, uncapped, frameStats, autoplay,
         };
         var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
@@ -50,6 +51,7 @@ internal static class CommandLine
             Dev = result.GetValue(dev),
             Hash = result.GetValue(hash),
             Multisampling = result.GetValue(msaa),
+            Uncapped = result.GetValue(uncapped),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
             Recording = recording.Read(result),

@@ -47,6 +47,9 @@ public static class GameProcess
         start.ArgumentList.Add(ExecutablePath());
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
+        // A window run in a test goes as fast as the machine allows, each frame still 1/60 s of game time.
+        if (!args.Contains("--headless") && !args.Contains("--help"))
+            start.ArgumentList.Add("--uncapped");
         return start;
     }
 

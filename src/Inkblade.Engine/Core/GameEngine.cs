@@ -2,6 +2,7 @@ using Inkblade.Engine.Audio;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Physics2D;
+using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Replay;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
@@ -49,6 +50,9 @@ public sealed class GameEngine
     public PlayerInput Input { get; } = new();
 
     public Screen Screen { get; } = new();
+
+    /// <summary>How the window draws (multisampling); headless nothing reads it.</summary>
+    public GraphicsSettings Graphics { get; } = new();
 
     public LayerTable Layers { get; } = new();
 

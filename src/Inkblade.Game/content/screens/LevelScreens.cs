@@ -4,6 +4,7 @@ using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.UI;
 using Inkblade.Game.Level;
+using Inkblade.Game.UI;
 
 namespace Inkblade.Game.Content;
 
@@ -69,6 +70,7 @@ internal static class LevelScreens
         Widgets.Text(dragToMove.SceneObject, "Text", "Drag to move", 30f, Center, Center, Vector2.Zero, new Vector2(290f, 50f)).RaycastTarget = false;
         dragToMove.SceneObject.SetActive(false);
 
+        visual.AddComponent<WaitingPace>();
         view.Visual = visual;
         view.PlayBtn = play;
         view.PleaseDrawState = pleaseDraw.SceneObject;
