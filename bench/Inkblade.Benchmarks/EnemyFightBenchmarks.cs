@@ -9,20 +9,23 @@ using Inkblade.Game.Level;
 namespace Inkblade.Benchmarks;
 
 /// <summary>
-/// One whole frame of the game scene in a fight: 30 real enemies (runners, gunners, turrets) built
-/// from a level file closing in on a hero that cannot die, clubbing it and shooting pooled bullets.
+/// One whole frame of the game scene in a fight: a crowd of real enemies (runners, gunners, turrets)
+/// built from a level file closing in on a hero that cannot die, clubbing it and shooting pooled
+/// bullets. The sizes show how a crowd scales.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyFightBenchmarks
 {
-    public const int EnemyCount = 30;
+    [Params(10, 30, 60, 120)]
+    public int EnemyCount { get; set; } = 30;
 
-    private readonly string _levels = Path.Combine(Path.GetTempPath(), "inkblade-bench-enemies-" + Environment.ProcessId);
+    private string _levels = "";
     private EngineLoop _loop = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        _levels = Path.Combine(Path.GetTempPath(), $"inkblade-bench-enemies-{Environment.ProcessId}-{EnemyCount}");
         WriteLevels();
         var engine = new GameEngine();
         GameBoot.Install(engine, new GameSettings(Path.Combine(Path.GetTempPath(), "inkblade-bench")) { LevelsDirectory = _levels });

@@ -4,8 +4,9 @@ namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// Wall-clock times of the frames a window run shows (with and without the wait for the display
-/// in the buffer swap), and the bytes allocated on the frame loop's thread after a warm-up,
-/// summed up as the middle, 99th-percentile and worst frame.
+/// in the buffer swap), and the bytes allocated on the frame loop's thread and the process's CPU
+/// time after a warm-up (the software renderer's threads count too), summed up as the middle,
+/// 99th-percentile and worst frame.
 /// </summary>
 public sealed class FrameStats(int capacity, int warmUpFrames)
 {
@@ -14,6 +15,9 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
     private int _count;
     private long _allocatedAtWarmUp = -1;
     private long _allocatedAtEnd;
+    private TimeSpan _cpuAtWarmUp;
+    private TimeSpan _cpuAtEnd;
+    private double _countedSeconds;
 
     public int Count => _count;
 
@@ -26,7 +30,10 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
     public void Record(double seconds, double presenting)
     {
         if (_count == warmUpFrames)
+        {
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            _cpuAtWarmUp = Environment.CpuUsage.TotalTime;
+        }
         if (_count < _seconds.Length)
         {
             _seconds[_count] = seconds;
@@ -34,7 +41,18 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
         }
         _count++;
         _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        if (_count > warmUpFrames)
+        {
+            _cpuAtEnd = Environment.CpuUsage.TotalTime;
+            _countedSeconds += seconds;
+        }
     }
+
+    /// <summary>The process's CPU time per frame after the warm-up, in milliseconds.</summary>
+    /// <summary>The process's CPU time after the warm-up over the wall time it took: 1 is one core kept busy.</summary>
+    public double CpuShare => _countedSeconds <= 0 ? 0 : (_cpuAtEnd - _cpuAtWarmUp).TotalSeconds / _countedSeconds;
+
+    public double CpuMillisecondsPerFrame => CountedFrames == 0 ? 0 : (_cpuAtEnd - _cpuAtWarmUp).TotalMilliseconds / CountedFrames;
 
     public string Summary()
     {
@@ -43,7 +61,7 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
             return "no frames";
         return string.Create(CultureInfo.InvariantCulture,
             $"{shown} frames: {Line(_seconds, shown)}; without the wait to present: {Line(_work, shown)}; "
-            + $"{AllocatedBytes} B allocated over the {CountedFrames} frames after frame {warmUpFrames}");
+            + $"{AllocatedBytes} B allocated and {CpuMillisecondsPerFrame:0.00} ms of CPU a frame ({CpuShare:0.00} cores) over the {CountedFrames} frames after frame {warmUpFrames}");
     }
 
     private static string Line(double[] times, int count)

@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib.Audio;
 using Inkblade.Engine.Raylib.Input;
+using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Replay;
 using Raylib_cs;
 
@@ -13,11 +15,28 @@ namespace Inkblade.Engine.Raylib;
 /// window's input (or a given source), the raylib renderer and the sound device when one opens. The window opens portrait at a size
 /// that fits the monitor, at most at the monitor's refresh rate. Needs a display: without one,
 /// opening the window crashes natively, so it refuses first and headless runs never come here.
+/// Multisampling follows the engine's graphics settings; a change reopens the window (a GL context
+/// keeps its samples for life), and when most frames of a few seconds miss the frame budget the
+/// host turns multisampling off once by itself. While the game waits for the player over a still
+/// scene, it draws fewer frames.
 /// </summary>
 public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IInputSource? input = null)
 {
+    /// <summary>What raylib itself may print: its warnings and errors.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
+
     /// <summary>Frame time of the very first frame, which has no previous one to measure from.</summary>
     private const double FirstFrameTime = 1.0 / 60.0;
+
+    /// <summary>A frame may run this much over the display's period before it counts as missed.</summary>
+    private const double BudgetSlack = 1.25;
+
+    /// <summary>Frames per second while the game waits for the player over a still scene.</summary>
+    private const int WaitingFramesPerSecond = 20;
+
+    private readonly WindowRenderer _window = new();
+    private int _samples;
+    private FrameBudget? _budget;
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
@@ -28,42 +47,22 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>Wall-clock seconds the frames took.</summary>
     public double Seconds { get; private set; }
 
-    /// <summary>Opens the window, runs frames until it closes or the frame limit, saves the screenshot, closes.</summary>
+    /// <summary>Opens the window, runs frames until it closes, the game quits or the frame limit, saves the screenshot, closes.</summary>
     public void Run()
     {
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem);
-        // Hidden until sized: the monitor can only be asked once the window exists.
-        // No vertical sync: a swap that blocks for the display would leave one event poll a frame,
-        // and a quick click between two polls is lost. The pacer holds the rate instead.
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
-        if (options.Antialiasing)
-            flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(options.Width ?? 540, options.Height ?? 960, options.Title);
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("Could not open the window (is there a display?).");
+        Rl.SetTraceLogLevel(NativeLogLevel);
+        var framesPerSecond = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null);
+        // An uncapped run keeps no pace, so it has no budget to miss.
+        _budget = framesPerSecond == 0 ? null : new FrameBudget(BudgetSlack / framesPerSecond);
         RaylibAudioOutput? audio = null;
         try
         {
             audio = RaylibAudioOutput.Open(engine.Audio);
-            var framesPerSecond = FitToMonitor();
-            // Escape belongs to the game, not to raylib's quit shortcut.
-            Rl.SetExitKey(KeyboardKey.Null);
-            Rl.SetWindowMinSize(160, 160);
-            using var renderer = new RaylibRenderer();
-            if (renderer.FontPath is null)
+            if (_window.Renderer!.FontPath is null)
                 engine.Log.Warning("No TrueType font found; text uses the built-in bitmap font.");
-            engine.CameraCapture = renderer;
-            try
-            {
-                RunFrames(renderer, framesPerSecond);
-            }
-            finally
-            {
-                engine.CameraCapture = null;
-            }
+            RunFrames(framesPerSecond);
         }
         finally
         {
@@ -72,14 +71,65 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
                 engine.Audio.Output = null;
                 audio.Dispose();
             }
-            Rl.CloseWindow();
+            CloseWindow();
         }
     }
 
-    /// <summary>Sizes and centres the window on its monitor; the frame rate it should hold (the monitor's refresh unless the options say).</summary>
-    private int FitToMonitor()
+    /// <summary>
+    /// Opens the window hidden (the monitor can only be asked once it exists) with the engine's
+    /// multisampling, sizes it (at the monitor's fit, or as it was), then shows it; returns the
+    /// frame rate it should hold (the monitor's refresh unless the options say).
+    /// </summary>
+    private int OpenWindow(int width, int height, System.Numerics.Vector2? position)
+    {
+        _samples = engine.Graphics.Multisampling;
+        // No vertical sync: a swap that blocks for the display would leave one event poll a frame,
+        // and a quick click between two polls is lost. The pacer holds the rate instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (_samples > 0)
+            flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(width, height, options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("Could not open the window (is there a display?).");
+        // Escape belongs to the game, not to raylib's quit shortcut.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(160, 160);
+        var framesPerSecond = FitToMonitor(position is null);
+        if (position is { } at)
+            Rl.SetWindowPosition((int)at.X, (int)at.Y);
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        _window.Renderer = new RaylibRenderer();
+        engine.CameraCapture = _window.Renderer;
+        return framesPerSecond;
+    }
+
+    private void CloseWindow()
+    {
+        engine.CameraCapture = null;
+        _window.Renderer?.Dispose();
+        _window.Renderer = null;
+        Rl.CloseWindow();
+    }
+
+    /// <summary>Follows a change of the engine's multisampling: the same window again, at its size and place.</summary>
+    private void ReopenWindow()
+    {
+        int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
+        var position = Rl.GetWindowPosition();
+        CloseWindow();
+        OpenWindow(width, height, position);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Graphics: the window reopened with multisampling {_samples}."));
+    }
+
+    /// <summary>Sizes and centres a new window on its monitor; returns the frame rate it should hold.</summary>
+    private int FitToMonitor(bool resize)
     {
         var monitor = Rl.GetCurrentMonitor();
+        var refresh = Rl.GetMonitorRefreshRate(monitor);
+        var framesPerSecond = options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60);
+        if (!resize)
+            return framesPerSecond;
         int monitorWidth = Rl.GetMonitorWidth(monitor), monitorHeight = Rl.GetMonitorHeight(monitor);
         var fitted = WindowSize.Fit(monitorWidth, monitorHeight);
         int width = options.Width ?? fitted.Width, height = options.Height ?? fitted.Height;
@@ -89,27 +139,37 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             var origin = Rl.GetMonitorPosition(monitor);
             Rl.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + Math.Max(0, (monitorHeight - height) / 2));
         }
-        var refresh = Rl.GetMonitorRefreshRate(monitor);
-        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
-        return options.MaxFramesPerSecond ?? (refresh > 0 ? refresh : 60);
+        return framesPerSecond;
     }
 
-    private void RunFrames(RaylibRenderer renderer, int framesPerSecond)
+    private void RunFrames(int framesPerSecond)
     {
         var windowInput = input is null ? new RaylibInputSource() : null;
-        var loop = new EngineLoop(engine, input ?? windowInput!, renderer);
+        var loop = new EngineLoop(engine, input ?? windowInput!, _window);
         var pacer = new FramePacer(framesPerSecond, windowInput);
+        // A scripted run keeps its pace (its frames are fixed steps of game time, and its figures
+        // are measured), as does an uncapped one.
+        var waitingPacer = options.FixedFrameTime is null && framesPerSecond > WaitingFramesPerSecond
+            ? new FramePacer(WaitingFramesPerSecond, windowInput)
+            : null;
         var started = Stopwatch.GetTimestamp();
         var previous = started;
+        var waiting = false;
         FramesRun = 0;
-        while (!Rl.WindowShouldClose() && (options.MaxFrames is not { } max || FramesRun < max))
+        while (!Rl.WindowShouldClose() && !engine.QuitRequested && (options.MaxFrames is not { } max || FramesRun < max))
         {
+            if (engine.Graphics.Multisampling != _samples)
+                ReopenWindow();
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();
             var now = Stopwatch.GetTimestamp();
             var elapsed = Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
             if (FramesRun > 0)
-                options.Stats?.Record(elapsed, renderer.PresentSeconds);
+            {
+                options.Stats?.Record(elapsed, _window.Renderer!.PresentSeconds);
+                if (!waiting)
+                    WatchBudget(elapsed);
+            }
             // Whole microseconds: a recording keeps such a step in three bytes and gives back the same double.
             var measured = FramesRun == 0 ? FirstFrameTime : Math.Round(Math.Clamp(elapsed, 0.0, options.MaxFrameTime) * 1e6) / 1e6;
             var delta = options.FixedFrameTime ?? measured;
@@ -117,18 +177,42 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
                 break;
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)
-                renderer.ScreenshotPath = options.ScreenshotPath;
+                _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
             loop.RunFrame(delta);
             FramesRun++;
-            pacer.WaitFrom(now);
+            waiting = waitingPacer is not null && engine.Graphics.Waiting;
+            (waiting ? waitingPacer! : pacer).WaitFrom(now);
         }
         Seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
         // Closed before the last planned frame: draw the final state once more for the picture.
         if (options.ScreenshotPath is not null && (FramesRun == 0 || options.MaxFrames != FramesRun))
         {
-            renderer.ScreenshotPath = options.ScreenshotPath;
-            renderer.Draw(engine);
+            _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
+            _window.Draw(engine);
         }
+    }
+
+    /// <summary>Turns multisampling off, once a run, when the machine cannot keep the pace with it.</summary>
+    private void WatchBudget(double elapsed)
+    {
+        var graphics = engine.Graphics;
+        if (_budget is not { } budget || graphics.Pinned || graphics.Multisampling == GraphicsSettings.MultisamplingOff)
+            return;
+        if (!budget.Record(elapsed))
+            return;
+        // Once a run: a player who turns it on again keeps it.
+        _budget = null;
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Graphics: most frames took over {budget.BudgetSeconds * 1000.0:0} ms for {budget.SpanSeconds:0} s; multisampling is now off."));
+        graphics.SetMultisampling(GraphicsSettings.MultisamplingOff);
+    }
+
+    /// <summary>The loop's renderer across reopened windows.</summary>
+    private sealed class WindowRenderer : IFrameRenderer
+    {
+        public RaylibRenderer? Renderer { get; set; }
+
+        public void Draw(GameEngine engine) => Renderer?.Draw(engine);
     }
 }

@@ -27,9 +27,7 @@ public sealed record RaylibHostOptions
     /// <summary>When set, frames take their time steps from here (a replay's recorded ones) and the run ends when it has none left.</summary>
     public IFrameTimeSource? FrameTimes { get; init; }
 
-    public bool Antialiasing { get; init; } = true;
-
-    /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown).</summary>
+    /// <summary>Frames per second at most; null caps at the monitor's refresh rate (60 when it is unknown), 0 lifts the cap and the wait for the display.</summary>
     public int? MaxFramesPerSecond { get; init; }
 
     /// <summary>When set, every shown frame's time is noted there.</summary>

@@ -104,6 +104,7 @@ public sealed class RaylibRenderer : IFrameRenderer, ICameraCapture, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _shadows.Dispose();
         _font.Dispose();
         _gpu.Dispose();
     }

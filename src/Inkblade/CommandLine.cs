@@ -3,7 +3,10 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Inkblade.Game.Content;
+using Inkblade.Game.Modes;
 using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.Faults;
+using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade;
@@ -22,9 +25,10 @@ internal static class CommandLine
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard (see the README)." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = $"Append the log to this file (default: {GameLauncher.DefaultLogFileName} in the data folder)." };
         var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
-        var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: the test panel jumps between levels (F9, F10), Win (F11, in play) and Lose (F12) end a level, holding A kills moving enemies." };
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
-        var msaa = new Option<int>("--msaa") { HelpName = "N", DefaultValueFactory = _ => LaunchOptions.DefaultMultisampling, Description = "Multisampling of the window: 4 smooths edges, 0 is faster on a software renderer." };
+        var msaa = WholeNumber<int>("--msaa", "N", "Multisampling of the window for this run: 4 smooths edges, 0 is faster on a software renderer (default: the settings card's choice).");
+        var uncapped = new Option<bool>("--uncapped") { Description = "Window test mode: no frame cap, every frame 1/60 s of game time." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
         var checkLevels = new Option<string?>("--check-levels") { HelpName = "DIR", Description = "Check every level file of this folder with the game's own checks, print each problem and exit (0 when all are good, 2 otherwise); no window, no play." };
         var report = new Option<string?>("--report") { HelpName = "FILE", Description = "Append one JSON line per try of a level to this file: level, name, outcome, seconds, hits, health lost, kills, coins, stars." };
@@ -32,7 +36,7 @@ internal static class CommandLine
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, frameStats, autoplay, checkLevels, report,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, uncapped, frameStats, autoplay, checkLevels, report,
         };
         var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
@@ -49,6 +53,7 @@ internal static class CommandLine
             Dev = result.GetValue(dev),
             Hash = result.GetValue(hash),
             Multisampling = result.GetValue(msaa),
+            Uncapped = result.GetValue(uncapped),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
             CheckLevelsDirectory = result.GetValue(checkLevels),
@@ -62,10 +67,18 @@ internal static class CommandLine
         Inkblade: draw a blade, then fight with it.
 
         Scenes:
-          {SceneNames.Preloader,-11}the loading screen, then the game (the default)
-          {SceneNames.Game,-11}the game scene on its own
-          {DrawingScene.Name,-11}the drawing station: draw, and see the drawing built of cubes
-          {WidgetGalleryScene.Name,-11}every widget and interface animation on one screen
+          {SceneNames.Preloader,-18}the loading screen, then the game (the default)
+          {SceneNames.Game,-18}the game scene on its own
+          {ModeScenes.Menu,-18}the list of drawing modes
+          {ModeScenes.CharacterCreator,-18}draw a hero part by part, then see it dance
+          {ModeScenes.Tower,-18}draw five platforms and stack them into a tower
+          {ModeScenes.Glide,-18}draw a glider that carries the hero to the flag
+          {DrawingScene.Name,-18}the drawing station: draw, and see the drawing built of cubes
+          {WidgetGalleryScene.Name,-18}every widget and interface animation on one screen
+          {PhysicsScene.Name,-18}crates and balls settle, a swinging blade cuts crates, a ray shows its hit
+          {FaultsScene.Name,-18}a component throws once a second: the log shows it and the game goes on
+
+        In the game, Escape pauses it (resume, settings, quit).
 
         Drawing station:
           {DrawingScene.Controls.Replace("\n", "\n  ", StringComparison.Ordinal)}

@@ -3,6 +3,7 @@ using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Raylib;
 using Inkblade.Engine.Storage;
+using Inkblade.Game.AudioSettings;
 using Inkblade.Game.Content;
 using Inkblade.Game.Level.Building;
 using Inkblade.Game.Persistence;
@@ -36,7 +37,7 @@ internal static class GameLauncher
                 throw new UsageException(problem);
             // While the window opens and the loading screen shows, so no frame of play waits for the compiler.
             if (!options.Headless)
-                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly);
+                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly, typeof(Jitter2.World).Assembly);
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
             // A player who starts the game from the desktop sees no console: the log also goes to a file.
             var logPath = options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName);
@@ -63,6 +64,10 @@ internal static class GameLauncher
             engine.Log.Info($"Seed: {engineOptions.Seed}");
             // Opened after the log exists: a damaged file is moved aside and reported there.
             engine.Preferences = store = PreferenceStoreFolder.Open(dataDirectory, engine.Log);
+            if (options.Multisampling is { } samples)
+                engine.Graphics.Pin(samples);
+            else
+                MultisamplingSwitchButton.ApplyStored(engine);
 
             if (options.LevelsDirectory is { } levels && LevelLibrary.FromFolder(levels).Count == 0)
                 throw new UsageException($"--levels: the folder '{levels}' holds no level files (Level1.json, Level2.json …).");
@@ -90,14 +95,15 @@ internal static class GameLauncher
                     Console.WriteLine(StateHash.Line(engine));
                 return ExitCodeOf(engine, logFile);
             }
+            GameWarmUp.Run(settings, engine.Log);
             // A scripted or autoplay window run steps like the headless host, so it replays the same game;
             // a recorded one keeps the real frame times, which its recording replays.
             var host = new RaylibHost(engine, new RaylibHostOptions
             {
                 MaxFrames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
-                FixedFrameTime = input is null || options.Recording.RecordPath is not null ? null : HeadlessHost.DefaultFrameTime,
-                Antialiasing = options.Multisampling > 0,
+                FixedFrameTime = (input is null && !options.Uncapped) || options.Recording.RecordPath is not null ? null : HeadlessHost.DefaultFrameTime,
+                MaxFramesPerSecond = options.Uncapped ? 0 : null,
                 Stats = options.FrameStats ? new FrameStats(options.Frames ?? FrameStatsCapacity, FrameStatsWarmUp) : null,
             }, input);
             host.Run();

@@ -29,10 +29,11 @@ internal sealed record LaunchOptions
     /// <summary>Print the world's state hash as the run's last line.</summary>
     public bool Hash { get; init; }
 
-    /// <summary>Samples per pixel in the window; the only levels the window offers are none and four.</summary>
-    public const int DefaultMultisampling = 4;
+    /// <summary>Samples per pixel in the window for the whole run (none or four); null follows the game's setting.</summary>
+    public int? Multisampling { get; init; }
 
-    public int Multisampling { get; init; } = DefaultMultisampling;
+    /// <summary>A window test run: no frame cap and every frame 1/60 s of game time, so it goes as fast as the machine allows.</summary>
+    public bool Uncapped { get; init; }
 
     public bool FrameStats { get; init; }
 
@@ -57,7 +58,8 @@ internal sealed record LaunchOptions
 
         { Autoplay: true, InputPath: not null } => "--autoplay plays by itself; it cannot be used with --input.",
         { Headless: true, FrameStats: true } => "--frame-stats measures the window; it cannot be used with --headless.",
-        { Multisampling: not (0 or 4) } => $"--msaa takes 0 or 4 (got {Multisampling}).",
+        { Multisampling: { } samples } when samples is not (0 or 4) => $"--msaa takes 0 or 4 (got {samples}).",
+        { Headless: true, Uncapped: true } => "--uncapped lifts the window's frame cap; it cannot be used with --headless.",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",
         { Recording: var recording } when recording.Problem(this) is { } clash => clash,
         { ScreenshotPath: { } path } when !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) =>

@@ -1,5 +1,6 @@
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Raylib;
+using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Replay;
 using Inkblade.Engine.Storage;
 using Inkblade.Game.Content;
@@ -66,6 +67,8 @@ internal static class ReplayRun
             }
             else
             {
+                // A replay draws at one level throughout: no reopened window, no step down.
+                engine.Graphics.Pin(options.Multisampling ?? GraphicsSettings.MultisamplingOn);
                 new RaylibHost(engine, new RaylibHostOptions
                 {
                     Width = header.ScreenWidth,
@@ -73,7 +76,6 @@ internal static class ReplayRun
                     MaxFrames = options.Frames,
                     ScreenshotPath = options.ScreenshotPath,
                     FrameTimes = session,
-                    Antialiasing = options.Multisampling > 0,
                 }, session).Run();
             }
 

@@ -11,8 +11,7 @@ internal sealed class SpritePass(GpuResources gpu)
         if (frame.Sprites.Count == 0)
             return;
         // Meshes still hide sprites behind them, but among sprites the sorting order decides, and
-        // clear pixels leave nothing in the depth buffer.
-        Rlgl.DrawRenderBatchActive();
+        // clear pixels leave nothing in the depth buffer. The shadows before left the batch empty.
         Rlgl.DisableDepthMask();
         foreach (var renderer in frame.Sprites)
         {

@@ -2,6 +2,7 @@ using Inkblade.Engine.Audio;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Physics;
 using Inkblade.Engine.Physics2D;
+using Inkblade.Engine.Rendering;
 using Inkblade.Engine.Replay;
 using Inkblade.Engine.Resources;
 using Inkblade.Engine.Storage;
@@ -20,6 +21,7 @@ public sealed class GameEngine
 
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
+    private volatile bool _quitRequested;
 
     public GameEngine(EngineOptions? options = null)
     {
@@ -48,6 +50,9 @@ public sealed class GameEngine
     public PlayerInput Input { get; } = new();
 
     public Screen Screen { get; } = new();
+
+    /// <summary>How the window draws (multisampling); headless nothing reads it.</summary>
+    public GraphicsSettings Graphics { get; } = new();
 
     public LayerTable Layers { get; } = new();
 
@@ -102,6 +107,12 @@ public sealed class GameEngine
     internal DelayedCalls DelayedCalls { get; }
 
     internal SequenceRunner Sequences { get; }
+
+    /// <summary>Whether the run is to end: hosts stop after the current frame, as when the window closes.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Asks the host to end the run after this frame; safe from any thread (a signal handler).</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Removes the object and its children at the end of this frame, or after a delay of scaled time.</summary>
     public void Destroy(SceneObject target, float delay = 0f)

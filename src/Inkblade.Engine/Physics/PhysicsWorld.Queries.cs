@@ -7,9 +7,16 @@ using Jitter2.LinearMath;
 
 namespace Inkblade.Engine.Physics;
 
-// Ray and sphere queries, answered by the broad phase and then the shapes it names.
+// Ray and sphere queries, answered by the broad phase and then the shapes it names. A sphere
+// query whose layers hold few colliders (a crowd looking for the hero) takes those colliders'
+// leaves of the broad phase straight from a list by layer, so it never gathers the crowd itself.
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Colliders on the asked layers at most this many (or a quarter of all) are walked by layer rather than through the tree.</summary>
+    private const int LayerWalkLimit = 32;
+
+    private readonly List<ColliderEntry>[] _byLayer = CreateLayerLists();
+    private bool _byLayerStale = true;
     private readonly DynamicTree.RayCastFilterPre _queryFilter;
     private readonly DynamicTree.RayCastFilterPost _raycastFilter;
     private readonly Comparison<RaycastHit> _byDistance;
@@ -93,32 +100,98 @@ public sealed partial class PhysicsWorld
             return 0;
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
-        _found.Clear();
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
-        Simulation.DynamicTree.Query(_found, in box);
         var sphere = new SphereSupport(radius);
         JVector position = center;
         var mark = ++_queryMark;
-        foreach (var proxy in _found)
+        if (ByLayerFewEnough(layerMask))
         {
-            if (proxy is not RigidBodyShape shape || !_shapes.TryGetValue(shape, out var entry) || entry.QueryMark == mark || !Accepts(entry))
-                continue;
-            var body = shape.RigidBody;
-            if (!NarrowPhase.Overlap(in sphere, shape, JQuaternion.Identity, body.Orientation, in position, body.Position))
-                continue;
-            entry.QueryMark = mark;
-            results.Add(entry.Collider);
+            OverlapByLayer(in box, in sphere, in position, mark, results);
+        }
+        else
+        {
+            _found.Clear();
+            Simulation.DynamicTree.Query(_found, in box);
+            foreach (var proxy in _found)
+            {
+                if (proxy is RigidBodyShape shape && _shapes.TryGetValue(shape, out var entry) && entry.QueryMark != mark && Accepts(entry))
+                    TestOverlap(shape, entry, in sphere, in position, mark, results);
+            }
         }
         // The broad phase's order is not the same from run to run; the oldest collider comes first.
         CollectionsMarshal.AsSpan(results).Sort(_byAge);
         return results.Count;
     }
 
+    /// <summary>A collider's layer changed: the lists by layer are built again before the next query that uses them.</summary>
+    internal void LayerChanged() => _byLayerStale = true;
+
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {
         var results = new List<Collider>();
         OverlapSphere(center, radius, results, layerMask, hitTriggers);
         return [.. results];
+    }
+
+    private static List<ColliderEntry>[] CreateLayerLists()
+    {
+        var lists = new List<ColliderEntry>[32];
+        for (var i = 0; i < lists.Length; i++)
+            lists[i] = [];
+        return lists;
+    }
+
+    private bool ByLayerFewEnough(int layerMask)
+    {
+        if (_byLayerStale)
+        {
+            foreach (var list in _byLayer)
+                list.Clear();
+            foreach (var entry in _colliderList)
+                _byLayer[entry.Layer & 31].Add(entry);
+            _byLayerStale = false;
+        }
+        var count = 0;
+        for (var layer = 0; layer < _byLayer.Length; layer++)
+        {
+            if ((layerMask & (1 << layer)) != 0)
+                count += _byLayer[layer].Count;
+        }
+        return count <= Math.Max(LayerWalkLimit, _colliderList.Count / 4);
+    }
+
+    /// <summary>The same leaves the tree would give (a shape in the tree whose box meets the query's), found by layer.</summary>
+    private void OverlapByLayer(in JBoundingBox box, in SphereSupport sphere, in JVector position, int mark, List<Collider> results)
+    {
+        var tree = Simulation.DynamicTree;
+        for (var layer = 0; layer < _byLayer.Length; layer++)
+        {
+            if ((_queryMask & (1 << layer)) == 0)
+                continue;
+            foreach (var entry in _byLayer[layer])
+            {
+                if (!_queryTriggers && entry.IsTrigger)
+                    continue;
+                foreach (var shape in entry.Shapes)
+                {
+                    if (entry.QueryMark == mark)
+                        break;
+                    var node = ((IDynamicTreeProxy)shape).NodePtr;
+                    if (node == DynamicTree.NullNode || !_shapes.ContainsKey(shape) || tree.Nodes[node].ExpandedBox.Disjoint(in box))
+                        continue;
+                    TestOverlap(shape, entry, in sphere, in position, mark, results);
+                }
+            }
+        }
+    }
+
+    private static void TestOverlap(RigidBodyShape shape, ColliderEntry entry, in SphereSupport sphere, in JVector position, int mark, List<Collider> results)
+    {
+        var body = shape.RigidBody;
+        if (!NarrowPhase.Overlap(in sphere, shape, JQuaternion.Identity, body.Orientation, in position, body.Position))
+            return;
+        entry.QueryMark = mark;
+        results.Add(entry.Collider);
     }
 
     private static bool Unit(Vector3 direction, out Vector3 unit)

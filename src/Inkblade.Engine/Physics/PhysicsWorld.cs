@@ -107,6 +107,7 @@ public sealed partial class PhysicsWorld
             entry = new ColliderEntry(++_nextColliderId, collider);
         _colliders[collider] = entry;
         _colliderList.Add(entry);
+        _byLayerStale = true;
     }
 
     /// <summary>The collider left the simulation: disabled, its object deactivated, or on its way out.</summary>
@@ -115,6 +116,7 @@ public sealed partial class PhysicsWorld
         if (!_colliders.Remove(collider, out var entry))
             return;
         _colliderList.Remove(entry);
+        _byLayerStale = true;
         _triggers.Remove(entry);
         TakeOff(entry);
         if (Keeps(collider))

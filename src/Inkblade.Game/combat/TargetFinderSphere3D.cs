@@ -19,6 +19,9 @@ public sealed class TargetFinderSphere3D : TargetFinderBase
     /// <summary>Its own radius value is the reach; the collider itself may stay disabled.</summary>
     public SphereCollider? colliderRadius;
 
+    /// <summary>Sight rays shared with the other finders of the same enemy, or none.</summary>
+    public SightScan? sightScan;
+
     private readonly List<Collider> found = [];
 
     protected override void Update()
@@ -34,7 +37,7 @@ public sealed class TargetFinderSphere3D : TargetFinderBase
         {
             var position = candidate.Transform.Position;
             var distance = Vector3.Distance(origin, position);
-            if (distance < best && InSight(origin, position, radius))
+            if (distance < best && InSight(origin, candidate, position, radius))
             {
                 target = candidate.Transform;
                 best = distance;
@@ -48,11 +51,13 @@ public sealed class TargetFinderSphere3D : TargetFinderBase
     /// the candidate if that is nearer than half the reach: aimed at a target's feet, or run on past
     /// it, it would strike the ground the target stands on or a wall behind it.
     /// </summary>
-    private bool InSight(Vector3 origin, Vector3 position, float radius)
+    private bool InSight(Vector3 origin, Collider candidate, Vector3 position, float radius)
     {
         var lift = new Vector3(0f, SightRayLift, 0f);
         var toCandidate = position - origin;
         var length = MathF.Min(radius / 2f, toCandidate.Length());
+        if (sightScan is not null && sightScan.TryInSight(origin, enemyLayer, mapLayer, candidate, position, length, out var inSight))
+            return inSight;
         return !Physics.Raycast(origin + lift, toCandidate, out _, length, mapLayer, hitTriggers: false);
     }
 }

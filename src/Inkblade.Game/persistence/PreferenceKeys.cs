@@ -35,6 +35,9 @@ public static class PreferenceKeys
     /// <summary>1 = sound and music on (integer, default 1).</summary>
     public const string SoundEnableStatus = "soundEnableStatus";
 
+    /// <summary>Samples per pixel the window draws with, 4 or 0 (integer, default 4).</summary>
+    public const string Multisampling = "multisampling";
+
     /// <summary>1 = vibration on (integer, default 1): the one key of the vibration button and of the gate every pulse waits for.</summary>
     public const string Vibro = "vibro";
 

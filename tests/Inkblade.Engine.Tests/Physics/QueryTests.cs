@@ -95,4 +95,29 @@ public class QueryTests
         Assert.True(_rig.World.Raycast(Vector3.Zero, Vector3.UnitX, out var solid, hitTriggers: false));
         Assert.Same(_middle, solid.Collider);
     }
+
+    [Fact]
+    public void A_sphere_query_on_a_sparse_layer_answers_as_the_broad_phase_does_and_follows_layer_changes()
+    {
+        // A crowd on the default layer, so the weapon layer's two boxes are found by layer.
+        for (var i = 0; i < 60; i++)
+            _rig.Box($"Crowd{i}", new Vector3(i % 10 - 2f, 0f, 2f + i / 10));
+        var moved = _rig.Box("Moved", new Vector3(3.5f, 0f, 0f));
+        _rig.Step();
+        var weapon = 1 << Weapon;
+        var found = new List<Collider>();
+        var everything = new List<Collider>();
+
+        _rig.World.OverlapSphere(new Vector3(3.5f, 0f, 2f), 3f, found, weapon);
+        _rig.World.OverlapSphere(new Vector3(3.5f, 0f, 2f), 3f, everything);
+        Assert.Equal(["Middle"], found.Select(c => c.Name));
+        Assert.Equal(everything.Where(c => c.SceneObject.Layer == Weapon), found);
+
+        // Into the layer, out of it and off: seen by the next query, with no step between.
+        moved.SceneObject.Layer = Weapon;
+        _middle.SceneObject.Layer = 0;
+        Assert.Equal(["Moved"], _rig.World.OverlapSphere(new Vector3(3.5f, 0f, 0f), 1f, weapon).Select(c => c.Name));
+        moved.Enabled = false;
+        Assert.Empty(_rig.World.OverlapSphere(new Vector3(3.5f, 0f, 0f), 1f, weapon));
+    }
 }

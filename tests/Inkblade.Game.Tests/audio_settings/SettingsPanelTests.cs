@@ -17,6 +17,7 @@ public sealed class SettingsPanelTests : IDisposable
     private static readonly Vector2 SoundSwitch = new(445f, 760f);
     private static readonly Vector2 VibrationSwitch = new(445f, 684f);
     private static readonly Vector2 Close = new(492f, 834f);
+    private static readonly Vector2 SmoothEdgesSwitch = new(445f, 608f);
 
     private readonly TempFolder _folder = new();
     private readonly RecordingVibrator _vibrator = new();
@@ -136,6 +137,42 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Smooth_edges_go_to_the_window_and_are_kept_while_what_the_window_does_for_a_run_leaves_the_choice()
+    {
+        using (var first = Launch())
+        {
+            var graphics = first.Game.Engine.Graphics;
+            var smooth = first.Find<MultisamplingSwitchButton>();
+            Assert.Equal((4, true), (graphics.Multisampling, smooth.onState!.ActiveSelf));
+            first.Click(Gear);
+            first.Step(30);
+            first.Click(SmoothEdgesSwitch);
+            Assert.Equal((0, 0), (graphics.Multisampling, first.Store.GetInt(PreferenceKeys.Multisampling)));
+            Assert.True(smooth.offState!.ActiveSelf);
+            first.Click(SmoothEdgesSwitch);
+            Assert.Equal((4, 4), (graphics.Multisampling, first.Store.GetInt(PreferenceKeys.Multisampling)));
+
+            // The window's own step down, when frames come too slowly, is for this run only.
+            graphics.SetMultisampling(0);
+            Assert.Equal(4, first.Store.GetInt(PreferenceKeys.Multisampling));
+            Assert.True(smooth.onState.ActiveSelf);
+            first.Click(SmoothEdgesSwitch);
+        }
+
+        using var second = Launch();
+        Assert.Equal(0, second.Game.Engine.Graphics.Multisampling); // read before the window opens
+        Assert.True(second.Find<MultisamplingSwitchButton>().offState!.ActiveSelf);
+
+        // A level given on the command line holds for the run; the switch still keeps the choice.
+        second.Game.Engine.Graphics.Pin(0);
+        second.Click(Gear);
+        second.Step(30);
+        second.Click(SmoothEdgesSwitch);
+        Assert.Equal((0, 4), (second.Game.Engine.Graphics.Multisampling, second.Store.GetInt(PreferenceKeys.Multisampling)));
+        Assert.True(second.Find<MultisamplingSwitchButton>().onState!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_game_whose_stored_vibration_is_off_does_not_vibrate_after_another_game_in_the_process_switched_it_on()
     {
         using var off = Launch();
@@ -170,6 +207,7 @@ public sealed class SettingsPanelTests : IDisposable
             Game = new GameHost(settings: s => s with { Vibrator = vibrator });
             Store = PreferenceStoreFolder.Open(folder, Game.Engine.Log);
             Game.Engine.Preferences = Store;
+            MultisamplingSwitchButton.ApplyStored(Game.Engine);
             Game.Boot();
             Assert.True(Game.Host.StepUntil(() => Find<MenuView>() is { IsStarted: true, Visual.ActiveSelf: true } && !Find<LevelLoaderView>().Visual!.ActiveSelf, 900));
         }

@@ -23,6 +23,8 @@ public class EnemyTests
         var parts = enemy.rigidbodyController!;
         Assert.All(parts.rigidbodyes, b => Assert.True(b.IsKinematic));
         Assert.All(parts.colliders, c => Assert.True(c.IsTrigger));
+        // Riding parts cost the broad phase nothing.
+        Assert.All(parts.colliders, c => Assert.False(c.Enabled));
 
         // Two blades reach it in the same step: one death.
         var blade = rig.Weapon(new Vector3(0f, 1f, 5f));
@@ -34,6 +36,7 @@ public class EnemyTests
         Assert.False(enemy.attackLogic!.ActiveSelf);
         Assert.All(parts.rigidbodyes, b => Assert.False(b.IsKinematic));
         Assert.All(parts.colliders, c => Assert.False(c.IsTrigger));
+        Assert.All(parts.colliders, c => Assert.True(c.Enabled));
         Assert.All(parts.colliders, c => Assert.NotNull(c.GetComponent<AutoDestroyTrash>()));
         Assert.All(enemy.enemyAnimController!.animators, a => Assert.False(a.Enabled));
         Assert.Null(enemy.targetFinder!.target);

@@ -8,15 +8,29 @@ namespace Inkblade.Game.Tests.Combat;
 
 public class TargetingTests
 {
-    /// <summary>A finder at the origin with a reach of 6, candidates at 3 and 4 units, and wall blocks on the map layer.</summary>
+    /// <summary>
+    /// A finder at the origin with a reach of 6, candidates at 3 and 4 units, and wall blocks on the
+    /// map layer; alone, or sharing the sight rays of a wider finder at the same place, whose longer
+    /// rays do meet the far wall.
+    /// </summary>
     [Theory]
-    [InlineData(2f, "Far")] // a wall 1 unit in front of the nearer one hides it
-    [InlineData(4f, "Near")] // a wall 4 units away is beyond half the reach
-    [InlineData(-1f, "Near")] // no wall: the nearer one
-    public void The_sphere_finder_takes_the_nearest_candidate_in_sight(float wallAt, string expected)
+    [InlineData(2f, "Far", 0f)] // a wall 1 unit in front of the nearer one hides it
+    [InlineData(4f, "Near", 0f)] // a wall 4 units away is beyond half the reach
+    [InlineData(-1f, "Near", 0f)] // no wall: the nearer one
+    [InlineData(2f, "Far", 10f)]
+    [InlineData(4f, "Near", 10f)]
+    [InlineData(-1f, "Near", 10f)]
+    public void The_sphere_finder_takes_the_nearest_candidate_in_sight(float wallAt, string expected, float sharedReach)
     {
         var rig = new CombatRig();
         var finder = Finder(rig, Vector3.Zero, reach: 6f);
+        if (sharedReach > 0f)
+        {
+            var wide = Finder(rig, Vector3.Zero, reach: sharedReach);
+            var scan = wide.SceneObject.AddComponent<SightScan>();
+            scan.reach = sharedReach;
+            wide.sightScan = finder.sightScan = scan;
+        }
         Candidate(rig, "Near", new Vector3(3f, 0f, 0f));
         Candidate(rig, "Far", new Vector3(0f, 0f, 4f));
         if (wallAt > 0f)

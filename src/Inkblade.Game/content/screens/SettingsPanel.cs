@@ -12,15 +12,19 @@ using Inkblade.Game.UI;
 namespace Inkblade.Game.Content;
 
 /// <summary>
-/// The gear in the menu's top corner and the settings card it slides down: sound and vibration
-/// switches and a close button. The vibration system is the platform's.
+/// The gear in the menu's top corner and the settings card it slides down (the pause card opens it
+/// too): sound and vibration switches, the smooth-edges (multisampling) switch and a close button. The
+/// vibration system is the platform's.
 /// </summary>
 internal static class SettingsPanel
 {
+    public const int SortOrder = PauseScreen.SortOrder + 1;
+
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 CardSize = new(330f, 236f);
-    private static readonly Vector2 OpenPosition = new(-183f, -214f);
+    private static readonly Vector2 CardSize = new(330f, 312f);
+    // The card grows downwards from where its first rows always were.
+    private static readonly Vector2 OpenPosition = new(-183f, -252f);
     // Just above the top edge: the card slides down into view.
     private static readonly Vector2 ClosedPosition = new(-183f, CardSize.Y / 2f + 20f);
 
@@ -33,8 +37,10 @@ internal static class SettingsPanel
         var pill = Icons.Pill();
         var gear = BuildGear(menu, disc);
 
-        var target = Widgets.Rect(menu, "SettingsOpenPoint", TopRight, TopRight, OpenPosition, CardSize);
-        var panel = Widgets.Rect(menu, "SettingsPanel", TopRight, TopRight, ClosedPosition, CardSize);
+        // A canvas of its own above the pause card, so the card also opens while the menu is hidden.
+        var canvas = Widgets.Canvas(menu.Scene!, "SettingsCanvas", SortOrder);
+        var target = Widgets.Rect(canvas, "SettingsOpenPoint", TopRight, TopRight, OpenPosition, CardSize);
+        var panel = Widgets.Rect(canvas, "SettingsPanel", TopRight, TopRight, ClosedPosition, CardSize);
         var slide = panel.AddComponent<SlideToPointUIPanelComponent>();
         slide.targetPoint = target.GetComponent<RectTransform>();
         slide.openSpeed = 0.3f;
@@ -43,16 +49,20 @@ internal static class SettingsPanel
         slide.closeEase = Ease.InQuad;
 
         var card = Widgets.Image(panel, "Card", Palette.Panel, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        ScreenParts.Label(card.SceneObject, "Title", "Settings", 30f, new Vector2(0f, 82f), width: 300f);
+        ScreenParts.Label(card.SceneObject, "Title", "Settings", 30f, new Vector2(0f, 120f), width: 300f);
         var close = Widgets.Button(card.SceneObject, "Close", "×", 34f, Palette.BarBack, TopRight, new Vector2(-30f, -30f), new Vector2(44f, 44f));
 
-        var sound = Row(card.SceneObject, "Sound", "Sound", new Vector2(0f, 14f), pill, disc);
+        var sound = Row(card.SceneObject, "Sound", "Sound", new Vector2(0f, 52f), pill, disc);
         var soundSwitch = sound.Button.SceneObject.AddComponent<SoundSwitchButton>();
         (soundSwitch.button, soundSwitch.onState, soundSwitch.offState) = sound;
 
-        var vibro = Row(card.SceneObject, "Vibration", "Vibration", new Vector2(0f, -62f), pill, disc);
+        var vibro = Row(card.SceneObject, "Vibration", "Vibration", new Vector2(0f, -24f), pill, disc);
         var vibroSwitch = vibro.Button.SceneObject.AddComponent<VibroSwitchButton>();
         (vibroSwitch.button, vibroSwitch.onState, vibroSwitch.offState) = vibro;
+
+        var smooth = Row(card.SceneObject, "SmoothEdges", "Smooth edges", new Vector2(0f, -100f), pill, disc);
+        var smoothSwitch = smooth.Button.SceneObject.AddComponent<MultisamplingSwitchButton>();
+        (smoothSwitch.button, smoothSwitch.onState, smoothSwitch.offState) = smooth;
 
         var window = card.SceneObject.AddComponent<SettingsWindow>();
         window.visual = card.SceneObject;

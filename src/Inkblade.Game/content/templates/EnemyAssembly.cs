@@ -42,11 +42,14 @@ internal sealed class EnemyAssembly
         Brain.destroyEffect = Root.AddComponent<DestroyEffect>();
         Brain.dieSounds = GameSounds.AddQueue(Root, GameSounds.EnemyDeath);
 
+        // Both finders look from the root: one set of sight rays a frame serves them both.
+        var scan = Root.AddComponent<SightScan>();
+        scan.reach = MathF.Max(kind.ChaseReach, kind.AttackReach);
         var chase = Child(Root, "ChaseFinder", Vector3.Zero);
-        Brain.targetFinder = SphereFinder(chase, kind.ChaseReach);
+        Brain.targetFinder = SphereFinder(chase, kind.ChaseReach, scan);
         AttackLogic = Child(Root, "AttackLogic", Vector3.Zero);
         Brain.attackLogic = AttackLogic;
-        AttackFinder = SphereFinder(Child(AttackLogic, "AttackFinder", Vector3.Zero), kind.AttackReach);
+        AttackFinder = SphereFinder(Child(AttackLogic, "AttackFinder", Vector3.Zero), kind.AttackReach, scan);
     }
 
     public EnemyKind Kind { get; }
@@ -150,9 +153,11 @@ internal sealed class EnemyAssembly
         return part;
     }
 
-    public static TargetFinderSphere3D SphereFinder(SceneObject holder, float reach)
+    /// <summary>A sphere finder on the hero; one given the enemy's sight scan shares its rays.</summary>
+    public static TargetFinderSphere3D SphereFinder(SceneObject holder, float reach, SightScan? scan = null)
     {
         var finder = holder.AddComponent<TargetFinderSphere3D>();
+        finder.sightScan = scan;
         finder.enemyLayer = GameLayers.HeroMask;
         finder.mapLayer = GameLayers.GroundMask;
         // Only its radius is read: left off, it costs the physics nothing.
