@@ -22,6 +22,9 @@ namespace Inkblade.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IInputSource? input = null)
 {
+    /// <summary>What raylib itself may print: its warnings and errors.</summary>
+    internal const TraceLogLevel NativeLogLevel = TraceLogLevel.Warning;
+
     /// <summary>Frame time of the very first frame, which has no previous one to measure from.</summary>
     private const double FirstFrameTime = 1.0 / 60.0;
 
@@ -44,12 +47,12 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>Wall-clock seconds the frames took.</summary>
     public double Seconds { get; private set; }
 
-    /// <summary>Opens the window, runs frames until it closes or the frame limit, saves the screenshot, closes.</summary>
+    /// <summary>Opens the window, runs frames until it closes, the game quits or the frame limit, saves the screenshot, closes.</summary>
     public void Run()
     {
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem);
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(NativeLogLevel);
         var framesPerSecond = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null);
         // An uncapped run keeps no pace, so it has no budget to miss.
         _budget = framesPerSecond == 0 ? null : new FrameBudget(BudgetSlack / framesPerSecond);
@@ -153,7 +156,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         var previous = started;
         var waiting = false;
         FramesRun = 0;
-        while (!Rl.WindowShouldClose() && (options.MaxFrames is not { } max || FramesRun < max))
+        while (!Rl.WindowShouldClose() && !engine.QuitRequested && (options.MaxFrames is not { } max || FramesRun < max))
         {
             if (engine.Graphics.Multisampling != _samples)
                 ReopenWindow();

@@ -3,7 +3,10 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
 using Inkblade.Game.Content;
+using Inkblade.Game.Modes;
 using Inkblade.Sandbox.Drawing;
+using Inkblade.Sandbox.Faults;
+using Inkblade.Sandbox.Physics;
 using Inkblade.Sandbox.WidgetGallery;
 
 namespace Inkblade;
@@ -22,7 +25,7 @@ internal static class CommandLine
         var input = new Option<string?>("--input") { HelpName = "FILE", Description = "Feed this input script instead of the mouse and keyboard (see the README)." };
         var log = new Option<string?>("--log") { HelpName = "FILE", Description = $"Append the log to this file (default: {GameLauncher.DefaultLogFileName} in the data folder)." };
         var levels = new Option<string?>("--levels") { HelpName = "DIR", Description = "Read the level files (Level1.json, Level2.json …) from this folder instead of the shipped ones." };
-        var dev = new Option<bool>("--dev") { Description = "Developer run: show the test panel that jumps between levels (F9, F10)." };
+        var dev = new Option<bool>("--dev") { Description = "Developer run: the test panel jumps between levels (F9, F10), Win (F11, in play) and Lose (F12) end a level, holding A kills moving enemies." };
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
         var msaa = WholeNumber<int>("--msaa", "N", "Multisampling of the window for this run: 4 smooths edges, 0 is faster on a software renderer (default: the settings card's choice).");
         var uncapped = new Option<bool>("--uncapped") { Description = "Window test mode: no frame cap, every frame 1/60 s of game time." };
@@ -60,10 +63,18 @@ internal static class CommandLine
         Inkblade: draw a blade, then fight with it.
 
         Scenes:
-          {SceneNames.Preloader,-11}the loading screen, then the game (the default)
-          {SceneNames.Game,-11}the game scene on its own
-          {DrawingScene.Name,-11}the drawing station: draw, and see the drawing built of cubes
-          {WidgetGalleryScene.Name,-11}every widget and interface animation on one screen
+          {SceneNames.Preloader,-18}the loading screen, then the game (the default)
+          {SceneNames.Game,-18}the game scene on its own
+          {ModeScenes.Menu,-18}the list of drawing modes
+          {ModeScenes.CharacterCreator,-18}draw a hero part by part, then see it dance
+          {ModeScenes.Tower,-18}draw five platforms and stack them into a tower
+          {ModeScenes.Glide,-18}draw a glider that carries the hero to the flag
+          {DrawingScene.Name,-18}the drawing station: draw, and see the drawing built of cubes
+          {WidgetGalleryScene.Name,-18}every widget and interface animation on one screen
+          {PhysicsScene.Name,-18}crates and balls settle, a swinging blade cuts crates, a ray shows its hit
+          {FaultsScene.Name,-18}a component throws once a second: the log shows it and the game goes on
+
+        In the game, Escape pauses it (resume, settings, quit).
 
         Drawing station:
           {DrawingScene.Controls.Replace("\n", "\n  ", StringComparison.Ordinal)}

@@ -22,7 +22,7 @@ public sealed class AudioDeviceTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_window_plays_through_the_device_or_without_one_says_once_that_it_is_silent()
+    public void A_window_plays_through_the_device_or_without_one_says_once_that_it_is_silent_and_nothing_more()
     {
         var run = GameProcess.Run("--frames", "120", "--data-dir", _folder);
 
@@ -31,5 +31,8 @@ public sealed class AudioDeviceTests : IDisposable
         var lines = SilenceLines(run.Output);
         Assert.InRange(lines.Length, 0, 1);
         Assert.All(lines, l => Assert.EndsWith("Warning: Audio: the audio device did not open; sounds play silently.", l.TrimEnd()));
+        // Nothing in the sound libraries' own words: no probing noise, no second notice of the missing device.
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        Assert.DoesNotContain("AUDIO:", run.Output + run.Errors);
     }
 }

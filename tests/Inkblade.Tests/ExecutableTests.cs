@@ -48,14 +48,35 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Fact]
-    public void Scene_names_match_without_regard_to_case_and_help_lists_scenes_and_drawing_controls()
+    public void Scene_names_match_without_regard_to_case_and_help_lists_every_scene_and_the_drawing_controls()
     {
         var run = GameProcess.Run("--headless", "--frames", "3", "--scene", "drawing", "--data-dir", DataDir);
+        var unknown = GameProcess.Run("--headless", "--frames", "3", "--scene", "Nowhere", "--data-dir", DataDir);
         var help = GameProcess.Run("--help");
 
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Equal(0, help.ExitCode);
-        Assert.All(["Preloader", "Game", "Drawing", "Widgets", "F or the Finish button", "right button", "L or the Load button"], text => Assert.Contains(text, help.Output));
+        // The refusal names the scenes the game registered; help must list each of them.
+        var known = unknown.Errors[(unknown.Errors.IndexOf("Known scenes: ", StringComparison.Ordinal) + "Known scenes: ".Length)..].Trim().TrimEnd('.').Split(", ");
+        Assert.Equal(10, known.Length);
+        Assert.All(known, scene => Assert.Matches($@"(?m)^\s+{scene}\s", help.Output));
+        Assert.All(["F or the Finish button", "right button", "L or the Load button", "Escape pauses"], text => Assert.Contains(text, help.Output));
+    }
+
+    [Fact]
+    public void Quit_on_the_pause_card_ends_a_run_early_and_cleanly()
+    {
+        var script = Path.Combine(_folder, "quit.txt");
+        File.WriteAllText(script, "200 key Escape\n201 keyup Escape\n210 down 270 480\n212 up\n");
+
+        var run = GameProcess.Run("--headless", "--frames", "5000", "--seed", "1", "--input", script, "--data-dir", DataDir);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("[200] Info: Paused", run.Output);
+        Assert.Contains("[212] Info: Quit from the pause card", run.Output);
+        // The frame of the click was the last one; the scenes were closed after it.
+        Assert.DoesNotContain("[213]", run.Output);
+        Assert.True(File.Exists(Path.Combine(DataDir, "preferences.db")));
     }
 
     [Theory]

@@ -25,7 +25,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the device and feeds the mixer into it; with no device the mixer stays silent and logs why.</summary>
     public static RaylibAudioOutput? Open(AudioMixer mixer)
     {
+        // A missing device is said once, below, not in the sound libraries' own words.
+        AlsaErrors.Silence();
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(RaylibHost.NativeLogLevel);
         if (!Rl.IsAudioDeviceReady())
         {
             mixer.UseSilence("the audio device did not open", LogLevel.Warning);

@@ -21,6 +21,7 @@ public sealed class GameEngine
 
     private readonly List<SceneObject> _pendingDestroy = [];
     private readonly List<Component> _pendingComponentDestroy = [];
+    private volatile bool _quitRequested;
 
     public GameEngine(EngineOptions? options = null)
     {
@@ -106,6 +107,12 @@ public sealed class GameEngine
     internal DelayedCalls DelayedCalls { get; }
 
     internal SequenceRunner Sequences { get; }
+
+    /// <summary>Whether the run is to end: hosts stop after the current frame, as when the window closes.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>Asks the host to end the run after this frame; safe from any thread (a signal handler).</summary>
+    public void Quit() => _quitRequested = true;
 
     /// <summary>Removes the object and its children at the end of this frame, or after a delay of scaled time.</summary>
     public void Destroy(SceneObject target, float delay = 0f)

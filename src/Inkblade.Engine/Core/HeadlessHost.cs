@@ -37,17 +37,17 @@ public sealed class HeadlessHost
 
     public double FrameTime { get; set; }
 
-    /// <summary>Runs this many frames.</summary>
+    /// <summary>Runs this many frames, or fewer when the game asks to quit.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && !Engine.QuitRequested; i++)
             _loop.RunFrame(FrameTime);
     }
 
-    /// <summary>Runs frames until the condition holds; false if it did not within the limit.</summary>
+    /// <summary>Runs frames until the condition holds; false if it did not within the limit or before the game asked to quit.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {
-        for (var i = 0; i < maxFrames; i++)
+        for (var i = 0; i < maxFrames && !Engine.QuitRequested; i++)
         {
             if (condition())
                 return true;

@@ -18,6 +18,22 @@ public sealed class SettingPanelView : Component
 
     public void ClearCloseBtnPressed() => OnCloseBtnPressed = false;
 
+    /// <summary>Slides the card in, from the gear or from anywhere else that offers the settings.</summary>
+    public void Open()
+    {
+        if (slidePanel is null || slidePanel.isOpened)
+            return;
+        settingsWindow?.Show();
+        slidePanel.OpenPanel();
+    }
+
+    /// <summary>Slides the card out, as its close button does.</summary>
+    public void Close()
+    {
+        if (IsOpened)
+            slidePanel!.ClosePanel();
+    }
+
     protected override void Start()
     {
         if (settingsBtn is not null)
@@ -44,17 +60,15 @@ public sealed class SettingPanelView : Component
 
     private void SettingsBtn_OnClick()
     {
-        if (slidePanel is null)
-            return;
-        if (!slidePanel.isOpened)
-            settingsWindow?.Show();
-        slidePanel.SwitchState();
+        if (IsOpened)
+            Close();
+        else
+            Open();
     }
 
     private void CloseBtn_OnClick()
     {
         OnCloseBtnPressed = true;
-        if (IsOpened)
-            slidePanel!.ClosePanel();
+        Close();
     }
 }

@@ -9,7 +9,7 @@ namespace Inkblade.Game.Level;
 /// discarded, the second stage a moment later with its offers (skip the level, or resume it for a
 /// video within seven seconds), and a restart from either button. A level already won cannot be
 /// lost. A paid resume takes the loss back: the screen goes, the coins of the try come back and
-/// the level can still be won.
+/// the level can still be won; when its last enemy fell meanwhile, the resume wins it.
 /// </summary>
 public sealed class GameLooseController : Component
 {
@@ -78,9 +78,10 @@ public sealed class GameLooseController : Component
         resumeRewardController?.Hide();
         skipController?.SetSkipBtn(null);
         gameLooseView?.Hide();
-        gameWinController?.LiftLossLockOut();
         coinValueModel?.AddValue(unchecked(coinsAtLoss - coinValueModel.CurrentValue));
         OnResumed?.Invoke();
+        // Last: a win that came while the hero lay dead finds it standing.
+        gameWinController?.LiftLossLockOut();
     }
 
     protected override void Start()

@@ -14,7 +14,12 @@ public sealed class GamePanelView : Component
 
     public SceneObject? Visual { get => visual; set => visual = value; }
 
-    public void Show() => visual?.SetActive(true);
+    /// <summary>Shows the panel with the controls blocked again, until the camera is in place.</summary>
+    public void Show()
+    {
+        controllBlockMask?.SetActive(true);
+        visual?.SetActive(true);
+    }
 
     public void Hide() => visual?.SetActive(false);
 

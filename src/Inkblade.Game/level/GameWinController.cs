@@ -25,6 +25,7 @@ public sealed class GameWinController : Component
 
     private bool winGame;
     private bool levelLost;
+    private bool winRefusedByLoss;
 
     /// <summary>Raised once per level at the moment of winning.</summary>
     public event Action? OnGameWin;
@@ -44,6 +45,7 @@ public sealed class GameWinController : Component
         if (levelLost)
         {
             Log.Info("WinGame ignored: this level is already lost");
+            winRefusedByLoss = true;
             return;
         }
         winGame = true;
@@ -57,8 +59,18 @@ public sealed class GameWinController : Component
     /// <summary>A loss of this level came first: a win is refused until the next load.</summary>
     public void LockOutByLoss() => levelLost = true;
 
-    /// <summary>The loss was taken back (a paid resume): the level can be won again.</summary>
-    public void LiftLossLockOut() => levelLost = false;
+    /// <summary>
+    /// The loss was taken back (a paid resume): the level can be won again, and a win refused meanwhile
+    /// (the last enemy fell while the hero lay dead) comes now, or nothing would be left to win it.
+    /// </summary>
+    public void LiftLossLockOut()
+    {
+        levelLost = false;
+        if (!winRefusedByLoss)
+            return;
+        winRefusedByLoss = false;
+        WinGame();
+    }
 
     public void ShowWinState()
     {
@@ -144,6 +156,7 @@ public sealed class GameWinController : Component
     {
         winGame = false;
         levelLost = false;
+        winRefusedByLoss = false;
         // A win state still waiting belongs to the level being left, and so does a screen still up.
         CancelInvoke(nameof(ShowWinState));
         gameWinView?.Hide();

@@ -6,12 +6,14 @@ namespace Inkblade.Game.Level;
 
 /// <summary>
 /// The steps bar: one of three prepared layouts (one, two or three cells), laid out from the
-/// loaded level's number of steps, each cell pending, won or lost. A cell number outside the bar
-/// is ignored.
+/// loaded level's number of steps, each cell pending, won or lost. A loss marks the step being
+/// played as lost, and a resume that takes the loss back makes it pending again. A cell number
+/// outside the bar is ignored.
 /// </summary>
 public sealed class LevelStepUIController : Component
 {
     [Inject] private GameLevelController? gameLevelController;
+    [Inject] private GameLooseController? gameLooseController;
 
     private Transform? step1Cont;
     private Transform? step2Cont;
@@ -55,9 +57,6 @@ public sealed class LevelStepUIController : Component
         UpdateVisualStepState(currentStep, LevelStepType.WIN);
     }
 
-    /// <summary>The loss of the step being played.</summary>
-    public void GameLooseController_OnLoose() => UpdateVisualStepState(currentCompletedStep + 1, LevelStepType.LOOSE);
-
     public void LevelStepBackupController_ResetAction() => UpdateVisualStepState(currentCompletedStep + 1, LevelStepType.NORMAL);
 
     public void UpdateVisualStepState(int numberOfState, LevelStepType type)
@@ -78,13 +77,28 @@ public sealed class LevelStepUIController : Component
         this.Inject();
         if (gameLevelController is not null)
             gameLevelController.OnLoadFinished += GameLevelController_OnLoadFinished;
+        if (gameLooseController is not null)
+        {
+            gameLooseController.OnLoose += GameLooseController_OnLoose;
+            gameLooseController.OnResumed += GameLooseController_OnResumed;
+        }
     }
 
     protected override void OnDestroy()
     {
         if (gameLevelController is not null)
             gameLevelController.OnLoadFinished -= GameLevelController_OnLoadFinished;
+        if (gameLooseController is not null)
+        {
+            gameLooseController.OnLoose -= GameLooseController_OnLoose;
+            gameLooseController.OnResumed -= GameLooseController_OnResumed;
+        }
     }
+
+    /// <summary>The loss of the step being played.</summary>
+    private void GameLooseController_OnLoose() => UpdateVisualStepState(currentCompletedStep + 1, LevelStepType.LOOSE);
+
+    private void GameLooseController_OnResumed() => LevelStepBackupController_ResetAction();
 
     private void GameLevelController_OnLoadFinished()
     {

@@ -49,6 +49,7 @@ public sealed class SlideToPointUIPanelComponent : Behaviour
     private void MoveTo(Vector2 position, float duration, Ease ease)
     {
         Engine.Tweens.Kill(rectTransform!);
-        rectTransform!.TweenAnchoredPosition(position, duration).SetEase(ease);
+        // Unscaled: a panel slides while the game is paused too.
+        rectTransform!.TweenAnchoredPosition(position, duration).SetEase(ease).SetUnscaled();
     }
 }

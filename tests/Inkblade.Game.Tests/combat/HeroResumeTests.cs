@@ -53,4 +53,24 @@ public class HeroResumeTests
         Assert.Equal(spot, fight.Flow.Hero.Transform.Position);
         Assert.False(fight.Flow.Hero.GetComponent<Animator>()!.GetBool("isFall"));
     }
+
+    [Fact]
+    public void A_resume_after_the_last_enemy_fell_while_the_hero_lay_dead_wins_the_level()
+    {
+        var fight = new FightFlow();
+        var win = fight.Flow.Find<GameWinController>();
+        fight.Flow.Hero.GetComponent<HitDetector>()!.Hit(HeroTemplate.MaxHp + 5f);
+        fight.Step();
+        foreach (var enemy in fight.Flow.Engine.Scenes.FindObjectsOfType<PrototypeEnemy>())
+            enemy.Hit();
+        fight.Seconds(2f);
+        Assert.False(win.IsWon); // a dead hero wins nothing
+
+        fight.Flow.Find<GameLooseController>().Resume();
+        Assert.True(win.IsWon);
+        Assert.False(fight.Hero.IsDie);
+        Assert.True(fight.Flow.Find<GameWinView>().preWinState!.ActiveSelf);
+        fight.Seconds(4f);
+        Assert.True(fight.Flow.Find<GameWinView>().nextBtn!.SceneObject.ActiveInHierarchy);
+    }
 }

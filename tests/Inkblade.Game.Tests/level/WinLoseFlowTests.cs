@@ -168,19 +168,6 @@ public class WinLoseFlowTests
     }
 
     [Fact]
-    public void The_ready_button_wins_at_once_and_logs_the_scene_counters_rating()
-    {
-        Find<StarCounter>().CountStar(0.65f); // two stars on level 1's thresholds
-        Find<GamePanelView>().ReadyBtnHandlerClicked();
-        Assert.True(Win.IsWon);
-        Assert.Contains(_game.Log.Records, r => r.Text == "ЗВЕЗДЫ 2");
-        Seconds(4f);
-        // No coin picked up: no experience, and the bar shows all the same.
-        Assert.True(Win.battlePassBarView!.SceneObject.ActiveInHierarchy);
-        Assert.Equal("0 / 100", Win.battlePassBarView.expTxt!.Value);
-    }
-
-    [Fact]
     public void With_the_force_modes_set_the_next_level_and_the_restart_come_without_input()
     {
         WinView.forceNextLevelMode = true;

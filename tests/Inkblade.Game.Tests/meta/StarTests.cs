@@ -1,3 +1,5 @@
+using Inkblade.Game.Combat;
+using Inkblade.Game.Content;
 using Inkblade.Game.Level;
 using Inkblade.Game.Meta;
 using Inkblade.Game.Shell;
@@ -51,17 +53,36 @@ public class StarTests
         Assert.Equal((3, 3, 3), (store.GetInt("s1", 0), store.GetInt("TotalStars", 0), Total));
     }
 
-    [Fact]
-    public void A_win_rates_the_level_and_the_win_screen_shows_the_earned_stars()
+    public static TheoryData<float[], int> Tries => new()
     {
-        var win = _game.Engine.Scenes.FindObjectOfType<GameWinController>()!;
+        // Level 1 asks for 0.3, 0.6 and 0.9 of the hero's health kept.
+        { [], 3 }, { [10f], 3 }, { [15f], 2 }, { [40f], 2 }, { [45f], 1 }, { [70f], 1 }, { [75f], 0 },
+        // Health refills between spread hits, yet every one of them counts.
+        { [30f, 30f, 30f], 0 }, { [10f, 10f, 10f], 2 },
+        // A death that a resume took back kept nothing.
+        { [HeroTemplate.MaxHp], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tries))]
+    public void A_won_level_earns_the_stars_of_the_share_of_health_its_hero_kept(float[] hits, int stars)
+    {
+        var hero = _game.Engine.Scenes.FindObjectOfType<Hero>()!;
+        foreach (var damage in hits)
+        {
+            hero.GetComponent<HitDetector>()!.Hit(damage);
+            _game.Step(6 * 60); // past the refill
+        }
+        if (hero.IsDie)
+            _game.Engine.Scenes.FindObjectOfType<GameLooseController>()!.Resume();
+        Assert.Equal(hits.Sum(), hero.GetComponent<HealthKeptProgress>()!.DamageTaken);
+
         var view = _game.Engine.Scenes.FindObjectOfType<StarViewUI>(includeInactive: true)!;
-        win.WinGame();
+        _game.Engine.Scenes.FindObjectOfType<GameWinController>()!.WinGame();
         _game.Step(220);
-        // Nothing in the placeholder level measures progress yet: a win counts as fully done.
-        Assert.Equal(3, Counter.CurrentStars);
-        Assert.Equal(3, _game.Engine.Preferences.GetInt("s1", 0));
-        Assert.True(view.star3Obj!.ActiveInHierarchy);
+        Assert.Equal(stars, Counter.CurrentStars);
+        Assert.Equal(stars, _game.Engine.Preferences.GetInt("s1", 0));
+        Assert.Equal([stars > 0, stars > 1, stars > 2], new[] { view.star1Obj!, view.star2Obj!, view.star3Obj! }.Select(o => o.ActiveInHierarchy));
         Assert.Empty(_game.Errors);
     }
 }

@@ -74,10 +74,11 @@ public static class GameScene
                 ModesButton.Build(menu);
                 SettingsPanel.Build(menu, bind, settings, globalVars);
                 KeptHeroLook.Build(scene, settings.DataDirectory);
-                BuildRewardScreens(scene, bind, menu);
+                var (win, loose, levelUp) = BuildRewardScreens(scene, bind, menu);
                 CoinHud.Build(scene);
                 // The map covers the level and its counters while it is open.
-                LevelMap.Build(scene, menu, Root(scene, "Main Camera").GetComponent<Camera>()!, levelCount, Root(scene, "HudCanvas"), Root(scene, "CoinHudCanvas"));
+                var map = LevelMap.Build(scene, menu, Root(scene, "Main Camera").GetComponent<Camera>()!, levelCount, Root(scene, "HudCanvas"), Root(scene, "CoinHudCanvas"));
+                PauseScreen.Build(scene, map, Blocker(menu), Blocker(win), Blocker(loose), Blocker(levelUp));
                 AdsAnalyticsObjects.Build(scene, settings);
                 if (settings.Dev)
                 {
@@ -123,7 +124,8 @@ public static class GameScene
         light.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
     }
 
-    private static void BuildRewardScreens(Scene scene, BindingList bind, MenuView menu)
+    /// <returns>The screens a card over them keeps from taking clicks and keys.</returns>
+    private static (GameWinView Win, GameLooseView Loose, LevelUpPopup LevelUp) BuildRewardScreens(Scene scene, BindingList bind, MenuView menu)
     {
         var (factory, presenter, colours) = Rewards.BuildBattlePass(scene);
         bind.Instance(factory);
@@ -138,26 +140,24 @@ public static class GameScene
         bind.Instance(looseView);
         // The lose screen's resume offer, so the resume controller drives the view players see.
         bind.Instance(resumeView);
-        bind.Instance(LevelUpScreen.Build(scene, presenter, colours, Blocker(winView), Blocker(looseView), Blocker(menu)));
+        var levelUp = LevelUpScreen.Build(scene, presenter, colours, Blocker(winView), Blocker(looseView), Blocker(menu));
+        bind.Instance(levelUp);
         // The win flow opens the level-up popup, and the lose flow hears of a win, so both come after it.
         bind.Instance(winController);
         bind.NewSceneObject<ResumeRewardController>();
         bind.NewSceneObject<GameLooseController>();
-        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
+        return (winView, looseView, levelUp);
     }
 
-    /// <summary>Win and lose at a click or a key, in developer runs only.</summary>
+    /// <summary>Win (the game panel's ready button) and lose at a click or a key, in developer runs only.</summary>
     private static void BuildOutcomeDevPanel(Scene scene)
     {
+        scene.CreateObject("GameEndController").AddComponent<GameEndController>();
         var canvas = Widgets.Canvas(scene, "OutcomeDevCanvas", sortOrder: 80);
         var topRight = new Vector2(1f, 1f);
-        var win = Widgets.Button(canvas, "Win", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -40f), new Vector2(100f, 44f));
-        win.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F11];
-        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -90f), new Vector2(100f, 44f));
+        var lose = Widgets.Button(canvas, "Lose", "Lose (F12)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -170f), new Vector2(100f, 44f));
         lose.SceneObject.AddComponent<ButtonHotkey>().Keys = [Key.F12];
-        var keys = canvas.AddComponent<OutcomeDevKeys>();
-        keys.winBtn = win;
-        keys.looseBtn = lose;
+        canvas.AddComponent<OutcomeDevKeys>().looseBtn = lose;
     }
 
     /// <summary>The frame counter (F3 shows and hides it) and the store screenshots (Q), in developer runs only.</summary>

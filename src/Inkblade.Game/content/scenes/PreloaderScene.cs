@@ -40,7 +40,7 @@ public static class PreloaderScene
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var percent = Widgets.Text(panel.SceneObject, "Percent", "0%", 26f, center, center, new Vector2(0f, -84f), new Vector2(480f, 36f));
-        Widgets.Text(panel.SceneObject, "Caption", "Загрузка…", 30f, center, center, new Vector2(0f, -130f), new Vector2(480f, 44f));
+        Widgets.Text(panel.SceneObject, "Caption", "Loading…", 30f, center, center, new Vector2(0f, -130f), new Vector2(480f, 44f));
 
         var loaderView = panel.SceneObject.AddComponent<LoaderView>();
         loaderView.loadingIndicators =

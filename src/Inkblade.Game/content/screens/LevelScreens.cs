@@ -10,13 +10,14 @@ namespace Inkblade.Game.Content;
 
 /// <summary>
 /// The level screens of the game scene: the drawing menu over its board, the level label and steps
-/// bar, the in-play panel, the loading cover, the test panel of a developer run, and the components
-/// that lead a level from its load into play.
+/// bar, the loading cover, the in-play and test panels of a developer run, and the components that
+/// lead a level from its load into play.
 /// </summary>
 internal static class LevelScreens
 {
     public const Key PrevLevelKey = Key.F9;
     public const Key NextLevelKey = Key.F10;
+    public const Key ReadyKey = Key.F11;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -37,9 +38,11 @@ internal static class LevelScreens
         header.PlayPosition = new Vector2(-86f, -40f);
         header.Add(BuildLevelNumber(hud));
         header.Add(BuildStepsBar(hud));
-        bind.Instance(BuildGamePanel(hud));
         if (dev)
+        {
+            bind.Instance(BuildGamePanel(hud));
             BuildTestPanel(scene);
+        }
         BuildLoaderView(scene);
         return menu;
     }
@@ -129,16 +132,19 @@ internal static class LevelScreens
         return layout.Transform;
     }
 
+    /// <summary>The developer's in-play panel: its ready button wins the level at once.</summary>
     private static GamePanelView BuildGamePanel(SceneObject hud)
     {
         var visual = Widgets.Rect(hud, "GamePanel", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var view = visual.AddComponent<GamePanelView>();
         var mask = Widgets.Image(visual, "ControlBlockMask", Color.Clear, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        var ready = Widgets.Button(visual, "Ready", "Finish", 30f, Palette.Accent, Bottom, new Vector2(0f, 60f), new Vector2(220f, 70f));
+        var topRight = new Vector2(1f, 1f);
+        // Under the level label, which takes the corner in play.
+        var ready = Widgets.Button(visual, "Ready", "Win (F11)", 16f, Palette.BarBack, topRight, new Vector2(-60f, -120f), new Vector2(100f, 44f));
+        ready.SceneObject.AddComponent<ButtonHotkey>().Keys = [ReadyKey];
         ready.OnClick += view.ReadyBtnHandlerClicked;
         view.Visual = visual;
         view.ControllBlockMask = mask.SceneObject;
-        // Shown by whoever ends a level from the panel; nothing shows it yet.
         visual.SetActive(false);
         return view;
     }

@@ -12,11 +12,14 @@ using Inkblade.Game.UI;
 namespace Inkblade.Game.Content;
 
 /// <summary>
-/// The gear in the menu's top corner and the settings card it slides down: sound and vibration
-/// switches, the smooth-edges (multisampling) switch and a close button. The vibration system is the platform's.
+/// The gear in the menu's top corner and the settings card it slides down (the pause card opens it
+/// too): sound and vibration switches, the smooth-edges (multisampling) switch and a close button. The
+/// vibration system is the platform's.
 /// </summary>
 internal static class SettingsPanel
 {
+    public const int SortOrder = PauseScreen.SortOrder + 1;
+
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 CardSize = new(330f, 312f);
@@ -34,8 +37,10 @@ internal static class SettingsPanel
         var pill = Icons.Pill();
         var gear = BuildGear(menu, disc);
 
-        var target = Widgets.Rect(menu, "SettingsOpenPoint", TopRight, TopRight, OpenPosition, CardSize);
-        var panel = Widgets.Rect(menu, "SettingsPanel", TopRight, TopRight, ClosedPosition, CardSize);
+        // A canvas of its own above the pause card, so the card also opens while the menu is hidden.
+        var canvas = Widgets.Canvas(menu.Scene!, "SettingsCanvas", SortOrder);
+        var target = Widgets.Rect(canvas, "SettingsOpenPoint", TopRight, TopRight, OpenPosition, CardSize);
+        var panel = Widgets.Rect(canvas, "SettingsPanel", TopRight, TopRight, ClosedPosition, CardSize);
         var slide = panel.AddComponent<SlideToPointUIPanelComponent>();
         slide.targetPoint = target.GetComponent<RectTransform>();
         slide.openSpeed = 0.3f;

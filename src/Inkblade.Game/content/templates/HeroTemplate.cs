@@ -49,6 +49,9 @@ internal static class HeroTemplate
         var health = hero.AddComponent<HeroHP>();
         health.hitDetector = hits;
         health.maxHp = MaxHp;
+        var kept = hero.AddComponent<HealthKeptProgress>();
+        kept.hitDetector = hits;
+        kept.heroHP = health;
         var hitSound = hero.AddComponent<HeroHitSound>();
         hitSound.hitDetector = hits;
         hitSound.heroHP = health;
