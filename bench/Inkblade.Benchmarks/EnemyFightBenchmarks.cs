@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Inkblade.Engine.Core;
@@ -10,8 +11,9 @@ namespace Inkblade.Benchmarks;
 
 /// <summary>
 /// One whole frame of the game scene in a fight: a crowd of real enemies (runners, gunners, turrets)
-/// built from a level file closing in on a hero that cannot die, clubbing it and shooting pooled
-/// bullets. The sizes show how a crowd scales.
+/// built from a level file closing in on a hero that cannot die and whose blade cannot cut
+/// (see <see cref="FightKeeper"/>), clubbing it and shooting pooled bullets, so every case measures
+/// the whole crowd in a fight for its whole run. The sizes show how a crowd scales.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyFightBenchmarks
@@ -21,6 +23,12 @@ public class EnemyFightBenchmarks
 
     private string _levels = "";
     private EngineLoop _loop = null!;
+    private readonly List<PrototypeEnemy> _enemies = [];
+
+    /// <summary>The most enemies a level file may hold.</summary>
+    private const int FileEnemies = 30;
+
+    private const float NearHero = 4f;
 
     [GlobalSetup]
     public void Setup()
@@ -32,12 +40,48 @@ public class EnemyFightBenchmarks
         engine.Scenes.LoadScene(GameBoot.FirstScene);
         _loop = new EngineLoop(engine, new InputScript(), new GatherRenderer());
         Run(400);
-        var hero = engine.Scenes.FindObjectOfType<HeroHP>()!;
-        hero.maxHp = float.MaxValue;
-        hero.Hp = float.MaxValue;
+        FillCrowd();
         engine.Scenes.FindObjectOfType<LevelStarter>()!.StartLevel();
+        foreach (var enemy in _enemies)
+            enemy.ResumeMove();
+        engine.Scenes.ActiveScene.CreateObject("Fight Keeper").AddComponent<FightKeeper>().CoinBursts = false;
         // Long enough for the crowd to reach the hero: the figure is for a fight under way.
         Run(600);
+        var before = LiveEnemies();
+        Run(3000);
+        var after = LiveEnemies();
+        var hero = engine.Scenes.FindObjectOfType<Hero>()!.Transform.Position;
+        var near = _enemies.Count(enemy => Vector3.Distance(enemy.Transform.Position, hero) < NearHero);
+        Console.WriteLine($"// {EnemyCount} enemies placed: {before} alive in the fight, {after} alive 3,000 frames on, {near} within {NearHero} m of the hero");
+        if (before != EnemyCount || after != EnemyCount)
+            throw new InvalidOperationException($"The fight did not hold: {before} then {after} of {EnemyCount} enemies alive.");
+    }
+
+    /// <summary>
+    /// A level file holds at most <see cref="FileEnemies"/> enemies, so a bigger crowd is made of
+    /// copies of the loaded ones, each kind copied from its own kind, set out further round the ring.
+    /// </summary>
+    private void FillCrowd()
+    {
+        var loaded = new List<PrototypeEnemy>();
+        _loop.Engine.Scenes.FindObjectsOfType(loaded);
+        var level = loaded[0].Transform.Parent;
+        for (var i = loaded.Count; i < EnemyCount; i++)
+        {
+            var original = loaded[i % FileEnemies].SceneObject;
+            var spot = RingSpot(i);
+            spot.Y = original.Transform.Position.Y;
+            _loop.Engine.Scenes.Instantiate(original, spot, original.Transform.Rotation, level);
+        }
+        _enemies.Clear();
+        _loop.Engine.Scenes.FindObjectsOfType(_enemies);
+    }
+
+    private int LiveEnemies()
+    {
+        _enemies.Clear();
+        _loop.Engine.Scenes.FindObjectsOfType(_enemies);
+        return _enemies.Count(enemy => !enemy.IsDie);
     }
 
     [GlobalCleanup]
@@ -62,18 +106,21 @@ public class EnemyFightBenchmarks
         var level = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, "Level1.json")))!;
         var enemies = new JsonArray();
         string[] kinds = ["runner", "gunner", "turret"];
-        for (var i = 0; i < EnemyCount; i++)
+        for (var i = 0; i < Math.Min(EnemyCount, FileEnemies); i++)
         {
-            var angle = MathF.Tau * i / EnemyCount;
-            var radius = i % 3 == 2 ? 3.5f : 2.5f + i % 5;
-            enemies.Add(new JsonObject
-            {
-                ["kind"] = kinds[i % 3],
-                ["position"] = new JsonArray(MathF.Cos(angle) * radius * 0.6f, 0, 8 + MathF.Sin(angle) * radius),
-            });
+            var spot = RingSpot(i);
+            enemies.Add(new JsonObject { ["kind"] = kinds[i % 3], ["position"] = new JsonArray(spot.X, 0, spot.Z) });
         }
         level["enemies"] = enemies;
         File.WriteAllText(Path.Combine(_levels, "Level1.json"), level.ToJsonString());
+    }
+
+    /// <summary>Where enemy <paramref name="i"/> starts: on one of a few rings round the hero's start, turrets on the inner one.</summary>
+    private Vector3 RingSpot(int i)
+    {
+        var angle = MathF.Tau * i / EnemyCount;
+        var radius = i % 3 == 2 ? 3.5f : 2.5f + i % 5;
+        return new Vector3(MathF.Cos(angle) * radius * 0.6f, 0f, 8 + MathF.Sin(angle) * radius);
     }
 
     private static string Shipped()

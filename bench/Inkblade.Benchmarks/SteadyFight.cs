@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Inkblade.Engine.Core;
-using Inkblade.Engine.Physics;
 using Inkblade.Game.Combat;
-using Inkblade.Game.Content;
 using Inkblade.Game.Meta;
 
 namespace Inkblade.Benchmarks;
@@ -68,50 +65,5 @@ internal static class SteadyFight
 
         public string Summary(int frames) => string.Create(CultureInfo.InvariantCulture,
             $"on average {(double)_alive / frames:0.#} enemies alive, {(double)_chasing / frames:0.#} chasing, {(double)_bulletFrames / frames:0.##} bullets and {(double)_coinFrames / frames:0.#} coins out");
-    }
-
-    private sealed class FightKeeper : Behaviour
-    {
-        private const float Health = 1e9f;
-        private const float CoinBurstInterval = 1f;
-        private const int CoinsPerBurst = 4;
-
-        public bool CoinBursts = true;
-
-        private HeroHP? _health;
-        private CoinPickupDispenser? _coins;
-        private float _nextBurst;
-
-        protected override void Start()
-        {
-            var hero = FindObjectOfType<Hero>()!;
-            _health = hero.GetComponent<HeroHP>();
-            _health!.maxHp = Health;
-            _coins = FindObjectOfType<CoinPickupDispenser>();
-            foreach (var gate in FindObjectsOfType<InteractiveGate>())
-            {
-                if (!gate.isOpened)
-                    gate.Interact();
-            }
-            foreach (var gate in FindObjectsOfType<InteractiveGateRotate>())
-            {
-                if (!gate.isOpened)
-                    gate.Interact();
-            }
-            foreach (var blade in hero.SceneObject.GetComponentsInChildren<Collider>())
-            {
-                if (blade.SceneObject.Layer == GameLayers.Weapon)
-                    blade.Enabled = false;
-            }
-        }
-
-        protected override void Update()
-        {
-            _health!.Hp = Health;
-            if (!CoinBursts || Time.TimeSinceStart < _nextBurst)
-                return;
-            _nextBurst = Time.TimeSinceStart + CoinBurstInterval;
-            _coins?.CreateCoins(CoinsPerBurst, _health.Transform.Position + new Vector3(0f, 0f, 1.5f), 1f, 2f);
-        }
     }
 }

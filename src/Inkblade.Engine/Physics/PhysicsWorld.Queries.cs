@@ -35,6 +35,8 @@ public sealed partial class PhysicsWorld
             return false;
         _queryMask = layerMask;
         _queryTriggers = hitTriggers;
+        if (ByLayerFewEnough(layerMask))
+            return RaycastByLayer(origin, unit, maxDistance, out hit);
         var tree = Simulation.DynamicTree;
         var found = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin, unit, _queryFilter, _raycastFilter, out var proxy, out var normal, out var distance)
@@ -183,6 +185,70 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The nearest hit among the asked layers' shapes, walked by layer: a sight ray across a crowd
+    /// then never visits the crowd's leaves of the tree. Boxes the ray misses are passed over.
+    /// </summary>
+    private bool RaycastByLayer(Vector3 origin, Vector3 unit, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        JVector from = origin, direction = unit;
+        var best = maxDistance;
+        ColliderEntry? bestEntry = null;
+        var bestNormal = JVector.Zero;
+        for (var layer = 0; layer < _byLayer.Length; layer++)
+        {
+            if ((_queryMask & (1 << layer)) == 0)
+                continue;
+            foreach (var entry in _byLayer[layer])
+            {
+                if (!_queryTriggers && entry.IsTrigger)
+                    continue;
+                foreach (var shape in entry.Shapes)
+                {
+                    var node = ((IDynamicTreeProxy)shape).NodePtr;
+                    if (node == DynamicTree.NullNode || !_shapes.ContainsKey(shape) || !RayMeetsBox(shape.WorldBoundingBox, origin, unit, best))
+                        continue;
+                    if (shape.RayCast(in from, in direction, out var normal, out var lambda) && lambda < best)
+                        (best, bestEntry, bestNormal) = (lambda, entry, normal);
+                }
+            }
+        }
+        if (bestEntry is null)
+            return false;
+        hit = new RaycastHit(bestEntry.Collider, origin + unit * best, Normal(bestNormal), best);
+        return true;
+    }
+
+    /// <summary>Whether the ray meets the box before <paramref name="maxDistance"/> (slab test).</summary>
+    private static bool RayMeetsBox(JBoundingBox box, Vector3 origin, Vector3 unit, float maxDistance)
+    {
+        var near = 0f;
+        var far = maxDistance;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var start = origin[axis];
+            var step = unit[axis];
+            var min = ((Vector3)box.Min)[axis];
+            var max = ((Vector3)box.Max)[axis];
+            if (MathF.Abs(step) < 1e-12f)
+            {
+                if (start < min || start > max)
+                    return false;
+                continue;
+            }
+            var t1 = (min - start) / step;
+            var t2 = (max - start) / step;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far)
+                return false;
+        }
+        return true;
     }
 
     private static void TestOverlap(RigidBodyShape shape, ColliderEntry entry, in SphereSupport sphere, in JVector position, int mark, List<Collider> results)

@@ -120,4 +120,31 @@ public class QueryTests
         moved.Enabled = false;
         Assert.Empty(_rig.World.OverlapSphere(new Vector3(3.5f, 0f, 0f), 1f, weapon));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 20f, "Middle")]
+    [InlineData(10f, 0f, -1f, 0f, 20f, "Middle")]
+    [InlineData(0f, 0f, 1f, 0f, 3.4f, null)]
+    [InlineData(4f, 3f, 0f, -1f, 20f, "Middle")]
+    [InlineData(0f, 2f, 1f, 0f, 20f, null)]
+    public void A_ray_on_a_sparse_layer_across_a_crowd_hits_as_the_broad_phase_does(float x, float y, float dx, float dy, float reach, string? expected)
+    {
+        // The crowd fills the ray's path on the default layer, so the weapon layer is walked by layer.
+        for (var i = 0; i < 60; i++)
+            _rig.Box($"Crowd{i}", new Vector3(i % 12 * 0.5f, 0f, i / 12 * 1.5f - 3f));
+        _rig.Step();
+        var weapon = 1 << Weapon;
+        var all = new List<RaycastHit>();
+        _rig.World.RaycastAll(new Vector3(x, y, 0f), new Vector3(dx, dy, 0f), all, reach);
+
+        var found = _rig.World.Raycast(new Vector3(x, y, 0f), new Vector3(dx, dy, 0f), out var hit, reach, weapon);
+
+        Assert.Equal(expected, found ? hit.Collider.Name : null);
+        if (found)
+        {
+            var same = all.First(h => h.Collider == hit.Collider);
+            Assert.Equal(same.Distance, hit.Distance, 1e-4f);
+            Assert.Equal(same.Normal, hit.Normal);
+        }
+    }
 }
