@@ -23,7 +23,14 @@ internal static class AllocationRun
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
-        // "allocations N map" counts the level map alone, "allocations N modes" the drawing modes.
+        // "allocations N map" counts the level map alone, "allocations N modes" the drawing modes,
+        // "allocations N heaviest" the heaviest shipped level's fight.
+        if (args is [_, _, "heaviest"])
+        {
+            MeasureHeaviestLevel(frames, coinBursts: true);
+            MeasureHeaviestLevel(frames, coinBursts: false);
+            return 0;
+        }
         if (args is [_, _, "map"])
         {
             MeasureMapDrag(frames);

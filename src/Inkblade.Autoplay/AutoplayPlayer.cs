@@ -41,9 +41,15 @@ public sealed class AutoplayPlayer : IInputSource
     private HeroHP? _watchedHealth;
     private float _lastHp;
     private float _lostThisLevel;
+    private readonly PlayStyle _style;
+    private readonly RandomDrags _drags;
 
-    public AutoplayPlayer(GameEngine engine)
+    /// <param name="style">What it does in play; the menus, drawing and screens it goes through alike.</param>
+    /// <param name="seed">The seed of a random player's drags.</param>
+    public AutoplayPlayer(GameEngine engine, PlayStyle style = PlayStyle.Fight, ulong seed = 1)
     {
+        _style = style;
+        _drags = new RandomDrags(seed);
         _look = new GameLook(engine);
         _steering = new Steering(engine.Physics);
         _hazards = new Hazards(engine.Physics);
@@ -158,7 +164,7 @@ public sealed class AutoplayPlayer : IInputSource
         else if (GameLook.IsShown(look.Menu.Visual) && GameLook.CanPress(look.Menu.PlayBtn))
             Press(look.Menu.PlayBtn!, AutoplayActivity.PressingPlay);
         else if (look.IsPlaying && !GameLook.IsShown(look.Win?.visual) && !GameLook.IsShown(look.Lose?.visual1))
-            Steer(screen);
+            Play(screen);
         else
             Idle(AutoplayActivity.Waiting);
     }
@@ -200,6 +206,24 @@ public sealed class AutoplayPlayer : IInputSource
         ReleaseSteering();
         Activity = activity;
         _gesture.Click(button.GetComponent<RectTransform>()!.GetScreenRect().Center);
+    }
+
+    private void Play(Screen screen)
+    {
+        switch (_style)
+        {
+            case PlayStyle.Idle:
+                Idle(AutoplayActivity.Standing);
+                break;
+            case PlayStyle.Random:
+                ReleaseSteering();
+                Activity = AutoplayActivity.Steering;
+                _drags.Queue(_gesture, screen.Width, screen.Height);
+                break;
+            default:
+                Steer(screen);
+                break;
+        }
     }
 
     private void Steer(Screen screen)

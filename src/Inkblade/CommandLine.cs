@@ -30,11 +30,13 @@ internal static class CommandLine
         var msaa = WholeNumber<int>("--msaa", "N", "Multisampling of the window for this run: 4 smooths edges, 0 is faster on a software renderer (default: the settings card's choice).");
         var uncapped = new Option<bool>("--uncapped") { Description = "Window test mode: no frame cap, every frame 1/60 s of game time." };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
+        var checkLevels = new Option<string?>("--check-levels") { HelpName = "DIR", Description = "Check every level file of this folder with the game's own checks, print each problem and exit (0 when all are good, 2 otherwise); no window, no play." };
+        var report = new Option<string?>("--report") { HelpName = "FILE", Description = "Append one JSON line per try of a level to this file: level, name, outcome, seconds, hits, health lost, kills, coins, stars." };
         var autoplay = new Option<bool>("--autoplay") { Description = $"Let the game play itself with the pointer: draw, Play, fight, Next. Headless it stops when every level is won (or after --frames, default {LaunchOptions.AutoplayFrameCap}) and exits with {Program.NotAllLevelsWon} unless all were." };
 
         var root = new RootCommand(Description())
         {
-            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, uncapped, frameStats, autoplay,
+            headless, frames, screenshot, dataDir, seed, scene, input, log, levels, dev, hash, msaa, uncapped, frameStats, autoplay, checkLevels, report,
         };
         var recording = new RecordingCommandLine(root);
         root.SetAction(result => run(new LaunchOptions
@@ -54,6 +56,8 @@ internal static class CommandLine
             Uncapped = result.GetValue(uncapped),
             FrameStats = result.GetValue(frameStats),
             Autoplay = result.GetValue(autoplay),
+            CheckLevelsDirectory = result.GetValue(checkLevels),
+            ReportPath = result.GetValue(report),
             Recording = recording.Read(result),
         }));
         return root;

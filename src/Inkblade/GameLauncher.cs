@@ -23,6 +23,8 @@ internal static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        if (options.CheckLevelsDirectory is { } checkedFolder)
+            return LevelCheckRun.Run(checkedFolder);
         if (options.Problem() is null && options.Recording.ReplayPath is { } replay)
             return ReplayRun.Run(options, replay);
         LogFile? logFile = null;
@@ -69,7 +71,7 @@ internal static class GameLauncher
 
             if (options.LevelsDirectory is { } levels && LevelLibrary.FromFolder(levels).Count == 0)
                 throw new UsageException($"--levels: the folder '{levels}' holds no level files (Level1.json, Level2.json …).");
-            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, Dev = options.Dev, Secrets = secrets };
+            var settings = new GameSettings(dataDirectory) { LevelsDirectory = options.LevelsDirectory, ReportFile = options.ReportPath, Dev = options.Dev, Secrets = secrets };
             GameBoot.Install(engine, settings);
             SandboxBoot.Install(engine, settings);
             var scene = SceneName(engine, options.Scene ?? GameBoot.FirstScene);

@@ -39,6 +39,12 @@ internal sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>The play report's file, one JSON line per try of a level.</summary>
+    public string? ReportPath { get; init; }
+
+    /// <summary>Only check the level files of this folder, then exit.</summary>
+    public string? CheckLevelsDirectory { get; init; }
+
     public RecordingOptions Recording { get; init; } = new();
 
     /// <summary>A headless autoplay run without --frames gives up after this many frames (an hour of game time).</summary>

@@ -10,6 +10,9 @@ internal static class Program
     /// <summary>Exit code of a headless autoplay run that did not win every level.</summary>
     public const int NotAllLevelsWon = 3;
 
+    /// <summary>Exit code of --check-levels when a level file has a problem (or there are none).</summary>
+    public const int LevelsHaveProblems = 2;
+
     private static int Main(string[] args)
     {
         Console.OutputEncoding = Encoding.UTF8;

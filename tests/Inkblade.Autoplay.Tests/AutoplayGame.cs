@@ -10,10 +10,11 @@ namespace Inkblade.Autoplay.Tests;
 /// <summary>The whole game on the headless host with the autoplay player at the pointer.</summary>
 internal sealed class AutoplayGame
 {
-    public AutoplayGame(IPreferenceStore? preferences = null)
+    public AutoplayGame(IPreferenceStore? preferences = null, string? reportFile = null)
     {
         AutoplayPlayer? player = null;
-        Game = new GameHost(player: engine => player = new AutoplayPlayer(engine), preferences: preferences).Boot();
+        Game = new GameHost(player: engine => player = new AutoplayPlayer(engine), preferences: preferences,
+            settings: reportFile is null ? null : s => s with { ReportFile = reportFile }).Boot();
         Player = player!;
     }
 

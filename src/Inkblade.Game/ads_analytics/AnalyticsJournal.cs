@@ -1,6 +1,3 @@
-using System.Buffers;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Storage;
 
@@ -16,31 +13,21 @@ public sealed class AnalyticsJournal
 {
     public const string FileName = "analytics.jsonl";
 
-    private const byte NewLine = (byte)'\n';
-
-    // Names and parameters are written as they read, Cyrillic included; quotes and controls are still escaped.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     private readonly TimeProvider clock;
-    private readonly Log log;
-    private readonly ArrayBufferWriter<byte> line = new(256);
-    private readonly Utf8JsonWriter json;
-    private bool failing;
+    private readonly JsonLinesFile file;
 
     public AnalyticsJournal(string path, TimeProvider clock, Log log)
     {
-        Path = path;
         this.clock = clock;
-        this.log = log;
-        json = new Utf8JsonWriter(line, Options);
+        file = new JsonLinesFile(path, log, "Analytics");
     }
 
-    public string Path { get; }
+    public string Path => file.Path;
 
     /// <summary>A custom event: its identifier (the name with its parameters run together), name and parameters.</summary>
     public void CustomEvent(string id, string name, IReadOnlyDictionary<string, string>? parameters)
     {
-        Begin("custom");
+        var json = Begin("custom");
         json.WriteString("id", id);
         json.WriteString("name", name);
         if (parameters is not null)
@@ -50,75 +37,31 @@ public sealed class AnalyticsJournal
                 json.WriteString(key, value);
             json.WriteEndObject();
         }
-        End();
+        file.End();
     }
 
     /// <summary>A level progression event: "complete" or "fail", and the progression's name.</summary>
     public void ProgressionEvent(string status, string progression)
     {
-        Begin("progression");
+        var json = Begin("progression");
         json.WriteString("status", status);
         json.WriteString("progression", progression);
-        End();
+        file.End();
     }
 
     /// <summary>An install-attribution report: "install" the first time, "start" at each later start of use.</summary>
     public void AttributionEvent(string kind)
     {
-        Begin("attribution");
+        var json = Begin("attribution");
         json.WriteString("kind", kind);
-        End();
+        file.End();
     }
 
-    private void Begin(string kind)
+    private System.Text.Json.Utf8JsonWriter Begin(string kind)
     {
-        line.ResetWrittenCount();
-        json.Reset(line);
-        json.WriteStartObject();
+        var json = file.Begin();
         json.WriteString("time", clock.GetUtcNow());
         json.WriteString("event", kind);
-    }
-
-    private void End()
-    {
-        json.WriteEndObject();
-        json.Flush();
-        line.GetSpan(1)[0] = NewLine;
-        line.Advance(1);
-        Append(line.WrittenSpan);
-    }
-
-    private void Append(ReadOnlySpan<byte> record)
-    {
-        if (DataFile.NotRegular(Path) is { } what)
-        {
-            Failed($"it is {what}, not a file");
-            return;
-        }
-        try
-        {
-            using var file = new FileStream(Path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
-            if (file.Length > 0)
-            {
-                file.Seek(-1, SeekOrigin.End);
-                // A last line cut off (a crash mid-write, an edit) is closed, so the new record is a line of its own.
-                if (file.ReadByte() != NewLine)
-                    file.WriteByte(NewLine);
-            }
-            file.Write(record);
-            failing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Failed(ex.Message);
-        }
-    }
-
-    private void Failed(string reason)
-    {
-        // One warning per run of failures: a full disk must not flood the log.
-        if (!failing)
-            log.Warning($"Analytics: cannot write to '{Path}' ({reason}); reports are lost until it can be written again.");
-        failing = true;
+        return json;
     }
 }

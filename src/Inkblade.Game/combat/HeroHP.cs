@@ -38,6 +38,12 @@ public sealed class HeroHP : Component
 
     public bool LowHpMode => lowHpMode;
 
+    /// <summary>Blows and bullets that landed on this hero while it lived.</summary>
+    public int HitsTaken { get; private set; }
+
+    /// <summary>Health those hits took, none of it below zero; refills do not give it back.</summary>
+    public float HealthLost { get; private set; }
+
     public bool HpTimerOn => hpTimerOn;
 
     protected override void Start()
@@ -70,6 +76,8 @@ public sealed class HeroHP : Component
     {
         if (hp <= 0f)
             return;
+        HitsTaken++;
+        HealthLost += Math.Clamp(damage, 0f, hp);
         hp -= damage;
         EvaluateLowHpMode();
         if (hp > 0f)

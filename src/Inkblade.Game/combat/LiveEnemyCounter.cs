@@ -15,6 +15,9 @@ public sealed class LiveEnemyCounter : Component
 
     public int NumberOfLiveEnemy => numberOfLiveEnemy;
 
+    /// <summary>Enemies the loaded level started with.</summary>
+    public int EnemyCount => prototypeEnemyList.Count;
+
     protected override void Start()
     {
         this.Inject();

@@ -34,6 +34,9 @@ public sealed class GameLooseController : Component
     /// </summary>
     public event Action? OnResumed;
 
+    /// <summary>The level on screen is lost and the loss has not been taken back.</summary>
+    public bool IsLost => levelLost;
+
     public void LooseGame()
     {
         if (gameWinController?.IsWon == true)

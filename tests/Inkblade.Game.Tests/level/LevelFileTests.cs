@@ -142,7 +142,7 @@ public class LevelFileTests
     public void The_shipped_levels_all_build()
     {
         var levels = LevelLibrary.Shipped();
-        Assert.Equal(10, levels.Count);
+        Assert.Equal(30, levels.Count);
         Assert.Empty(levels.Problems);
         for (var n = 1; n <= levels.Count; n++)
         {

@@ -37,6 +37,17 @@ public class GameSceneBindingTests
     }
 
     [Fact]
+    public void Past_the_last_level_any_shipped_level_but_the_first_can_come_back()
+    {
+        var game = new GameHost().Boot();
+        game.Step(10);
+
+        var levels = game.Engine.Scenes.FindObjectOfType<GameLevelController>()!;
+        Assert.Equal(30, levels.MaxLevel);
+        Assert.Equal(Enumerable.Range(2, 29), levels.RandomLevelNumberList);
+    }
+
+    [Fact]
     public void After_a_won_level_the_next_one_is_rated_afresh_before_the_win_screen_stars_show_it()
     {
         var game = new GameHost().Boot();

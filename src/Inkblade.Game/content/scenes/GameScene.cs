@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkblade.Engine.Core;
+using Inkblade.Engine.Storage;
 using Inkblade.Engine.Injection;
 using Inkblade.Engine.Input;
 using Inkblade.Engine.Rendering;
@@ -80,6 +81,8 @@ public static class GameScene
                 var map = LevelMap.Build(scene, menu, Root(scene, "Main Camera").GetComponent<Camera>()!, levelCount, Root(scene, "HudCanvas"), Root(scene, "CoinHudCanvas"));
                 PauseScreen.Build(scene, map, Blocker(menu), Blocker(win), Blocker(loose), Blocker(levelUp));
                 AdsAnalyticsObjects.Build(scene, settings);
+                if (settings.ReportFile is { } report)
+                    scene.CreateObject("PlayReport").AddComponent<PlayReport>().file = new JsonLinesFile(report, scene.Engine.Log, "Play report");
                 if (settings.Dev)
                 {
                     BuildOutcomeDevPanel(scene);
@@ -96,6 +99,8 @@ public static class GameScene
     {
         var levels = scene.CreateObject("GameLevelController").AddComponent<GameLevelController>();
         levels.MaxLevel = levelCount;
+        // Past the last level any level but the first may come back.
+        levels.MaxAfterMaxLevel = Math.Max(levels.MinAfterMaxLevel, levelCount);
         return levels;
     }
 

@@ -16,6 +16,9 @@ public sealed record GameSettings(string DataDirectory)
     /// <summary>The file analytics events are appended to; none keeps them in the log only.</summary>
     public string? AnalyticsFile { get; init; } = Path.Combine(DataDirectory, AnalyticsJournal.FileName);
 
+    /// <summary>The file each try of a level is appended to as a line of JSON; none writes no report.</summary>
+    public string? ReportFile { get; init; }
+
     /// <summary>The cipher's settings and the attribution key; the built-in defaults unless the host read others.</summary>
     public SecretSettings Secrets { get; init; } = SecretSettings.Default;
 

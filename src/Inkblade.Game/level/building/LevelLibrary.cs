@@ -112,6 +112,35 @@ public sealed partial class LevelLibrary
         return LevelTemplate.Build(number, LevelFileReader.Read(file.Name, bytes));
     }
 
+    /// <summary>
+    /// Every problem of every file, each line as the loader would log it, read and checked now
+    /// rather than when each level is wanted; empty when every level can be played.
+    /// </summary>
+    public IReadOnlyList<string> CheckAll()
+    {
+        var lines = new List<string>(Problems);
+        for (var number = 1; number <= Count; number++)
+        {
+            if (!_files.TryGetValue(number, out var file))
+            {
+                lines.Add($"{FileName(number)}: there is no such file");
+                continue;
+            }
+            byte[] bytes;
+            try
+            {
+                bytes = file.Read();
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                lines.Add($"{file.Name}: cannot be read: {ex.Message}");
+                continue;
+            }
+            lines.AddRange(LevelFileReader.Problems(file.Name, bytes).Select(p => p.Message));
+        }
+        return lines;
+    }
+
     private static LevelLibrary Collect(IEnumerable<LevelSourceFile> candidates)
     {
         var numbered = new SortedDictionary<int, LevelSourceFile>();
