@@ -40,13 +40,13 @@ public static class LevelMap
         var size = new Vector2(LevelMapLayout.Width, LevelMapLayout.Height(levelCount));
         var land = BuildLand(world, size, levelCount);
         BuildScenery(world, size, levelCount);
-        var badges = MapArt.NodeBadges();
-        var stars = MapArt.Stars();
-        var digits = MapArt.DigitSprites();
+        var badges = MapPictures.NodeBadges();
+        var stars = MapPictures.Stars();
+        var digits = MapPictures.DigitSprites();
         for (var level = 1; level <= levelCount; level++)
             view.nodes.Add(BuildNode(world, level, view, badges, stars, digits));
         var marker = Child(world, "Marker", Vector3.Zero);
-        marker.AddComponent<SpriteRenderer>().Sprite = MapArt.Marker();
+        marker.AddComponent<SpriteRenderer>().Sprite = MapPictures.Marker();
         marker.GetComponent<SpriteRenderer>()!.SortingOrder = 6;
 
         view.menuView = menu;
@@ -65,7 +65,7 @@ public static class LevelMap
     {
         var land = Child(world, "Land", Vector3.Zero);
         var renderer = land.AddComponent<SpriteRenderer>();
-        renderer.Sprite = MapArt.Land(size, LevelMapLayout.Road(levelCount));
+        renderer.Sprite = MapPictures.Land(size, LevelMapLayout.Road(levelCount));
         // The land under every press, so a drag anywhere scrolls.
         var ground = land.AddComponent<BoxCollider2D>();
         ground.Size = size;
@@ -77,7 +77,7 @@ public static class LevelMap
     private static void BuildScenery(SceneObject world, Vector2 size, int levelCount)
     {
         var road = LevelMapLayout.Road(levelCount);
-        var looks = MapArt.Decorations();
+        var looks = MapPictures.Decorations();
         var index = 0;
         for (var y = 1f; y < size.Y - 0.5f; y += 1.6f)
         {
@@ -86,7 +86,7 @@ public static class LevelMap
                 var at = new Vector2(x + (PixelNoise.Hash(index, 1, 61) - 0.5f), y + (PixelNoise.Hash(index, 2, 61) - 0.5f));
                 index++;
                 // A tree's crown stands a unit and more above its foot: keep both off the road.
-                if (PixelNoise.Hash(index, 3, 61) < 0.45f || MapArt.DistanceToRoad(at, road) < 1.3f || MapArt.DistanceToRoad(at + new Vector2(0f, 1.4f), road) < 1.2f)
+                if (PixelNoise.Hash(index, 3, 61) < 0.45f || MapPictures.DistanceToRoad(at, road) < 1.3f || MapPictures.DistanceToRoad(at + new Vector2(0f, 1.4f), road) < 1.2f)
                     continue;
                 var item = Child(world, "Scenery", new Vector3(at, 0f));
                 var renderer = item.AddComponent<SpriteRenderer>();

@@ -6,7 +6,7 @@ using Inkblade.Game.Content;
 namespace Inkblade.Game.Map;
 
 /// <summary>The level map's pictures, painted at start-up as pixel art: the land with its road, node badges, stars, digits, a marker and scenery.</summary>
-internal static class MapArt
+internal static class MapPictures
 {
     /// <summary>Pixels of the land to a world unit.</summary>
     public const float LandPixelsPerUnit = 8f;
