@@ -94,17 +94,7 @@ internal static class AllocationRun
             var watch = new SteadyFight.Watch(loop.Engine);
             using var sampler = new AllocationSampler();
             sampler.Start();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var allocating = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var start = GC.GetAllocatedBytesForCurrentThread();
-                loop.RunFrame(HeadlessHost.DefaultFrameTime);
-                if (GC.GetAllocatedBytesForCurrentThread() != start)
-                    allocating++;
-                watch.Count();
-            }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var (bytes, allocating) = CountFrames(loop, frames, watch.Count);
             Console.WriteLine($"Game (heaviest shipped level, {level}, in a steady fight{(coinBursts ? "" : " without coin bursts")}: {watch.Summary(frames)}): {bytes} B over {frames} frames = {(double)bytes / frames:0.###} B/frame in {allocating} frames that allocate; sampled: {sampler.Stop()}");
         }
         finally
@@ -194,7 +184,7 @@ internal static class AllocationRun
     /// Runs the frames and returns the bytes they allocated and how many frames allocated at all: that
     /// tells a one-off event (a crate made, a cut) from garbage made every frame.
     /// </summary>
-    private static (long Bytes, int Allocating) CountFrames(EngineLoop loop, int frames)
+    private static (long Bytes, int Allocating) CountFrames(EngineLoop loop, int frames, Action? afterFrame = null)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
@@ -204,6 +194,7 @@ internal static class AllocationRun
             loop.RunFrame(HeadlessHost.DefaultFrameTime);
             if (GC.GetAllocatedBytesForCurrentThread() != start)
                 allocating++;
+            afterFrame?.Invoke();
         }
         return (GC.GetAllocatedBytesForCurrentThread() - before, allocating);
     }
