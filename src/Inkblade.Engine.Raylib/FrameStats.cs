@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Raylib;
 /// Wall-clock times of the frames a window run shows (with and without the wait for the display
 /// in the buffer swap), and, after a warm-up, the process's CPU time (the software renderer's
 /// threads count too) and the bytes allocated on the frame loop's thread, kept apart for frames
-/// that built scene objects and frames of play; summed up as the middle, 99th-percentile and
+/// that built part of a scene and frames of play; summed up as the middle, 99th-percentile and
 /// worst frame.
 /// </summary>
 public sealed class FrameStats(int capacity, int warmUpFrames)
@@ -26,10 +26,12 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
 
     public FrameAllocations Allocations { get; } = new(warmUpFrames);
 
-    /// <summary>Notes one frame, once it has ended: from the end of the previous frame to the end of this one, and the part of it spent presenting.</summary>
-    public void Record(double seconds, double presenting)
+    /// <summary>
+    /// Notes one frame, once it has ended: from the end of the previous frame to the end of this
+    /// one, the part of it spent presenting, and the engine's <see cref="GameEngine.BuildCount"/>.
+    /// </summary>
+    public void Record(double seconds, double presenting, long buildCount)
     {
-        Allocations.EndFrame();
         if (_count < _seconds.Length)
         {
             _seconds[_count] = seconds;
@@ -43,6 +45,8 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
             _cpuAtEnd = Environment.CpuUsage.TotalTime;
             _countedSeconds += seconds;
         }
+        // Last, so what noting the frame costs falls in the frame before the count starts, not in the next one.
+        Allocations.EndFrame(buildCount);
     }
 
     /// <summary>The process's CPU time after the warm-up over the wall time it took: 1 is one core kept busy.</summary>

@@ -16,7 +16,7 @@ internal static class AutoplayRun
         while (!player.AllLevelsWon && frames < frameCap)
         {
             host.Step();
-            allocations?.EndFrame();
+            allocations?.EndFrame(host.Engine.BuildCount);
             frames++;
         }
         clock.Stop();

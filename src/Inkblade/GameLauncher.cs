@@ -152,7 +152,7 @@ internal static class GameLauncher
         for (var i = 0; i < frames && !host.Engine.QuitRequested; i++)
         {
             host.Step();
-            allocations.EndFrame();
+            allocations.EndFrame(host.Engine.BuildCount);
         }
     }
 

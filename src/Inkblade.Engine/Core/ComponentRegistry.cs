@@ -51,6 +51,9 @@ internal sealed class ComponentRegistry
 
     public void MarkRemoved() => _removed = true;
 
+    /// <summary>Components started so far: each starts once, in the frame after it was made or first enabled.</summary>
+    public int Started { get; private set; }
+
     /// <summary>Starts the components that were waiting when the phase began and are active and enabled.</summary>
     public void RunStarts(GameEngine engine)
     {
@@ -67,6 +70,7 @@ internal sealed class ComponentRegistry
                 continue;
             }
             component.IsStarted = true;
+            Started++;
             engine.Call(component, LifecycleCall.Start);
         }
         // Components woken during these starts were appended; keep them for the next frame.

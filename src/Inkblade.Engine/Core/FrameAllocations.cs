@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Inkblade.Engine.Core;
 
 /// <summary>
-/// Bytes the frame loop's thread allocates after a warm-up, kept apart for frames that built scene
-/// objects (a scene load, a level's objects, pieces of a cut), where allocating is expected, and
-/// frames of plain play, which should allocate nothing. Told once at the end of every frame.
+/// Bytes the frame loop's thread allocates after a warm-up, kept apart for frames that built part
+/// of a scene (a scene load, a level's objects, pieces of a cut, and their first starts and bodies:
+/// <see cref="GameEngine.BuildCount"/> moved), where allocating is expected, and frames of plain
+/// play, which should allocate nothing. Told once at the end of every frame.
 /// </summary>
 public sealed class FrameAllocations
 {
@@ -15,7 +16,7 @@ public sealed class FrameAllocations
     private readonly int[] _firstAllocatingPlayFrames = new int[NotedFrames];
     private int _frames;
     private long _lastBytes;
-    private int _lastCreated;
+    private long _lastBuildCount;
 
     public FrameAllocations(int warmUpFrames)
     {
@@ -23,12 +24,12 @@ public sealed class FrameAllocations
         _warmUpFrames = warmUpFrames;
     }
 
-    /// <summary>Counted frames that made at least one scene object, and what they allocated.</summary>
+    /// <summary>Counted frames that built part of a scene, and what they allocated.</summary>
     public int BuildingFrames { get; private set; }
 
     public long BuildingBytes { get; private set; }
 
-    /// <summary>Counted frames that made no scene object, and what they allocated.</summary>
+    /// <summary>Counted frames that built nothing, and what they allocated.</summary>
     public int PlayFrames { get; private set; }
 
     public long PlayBytes { get; private set; }
@@ -40,17 +41,17 @@ public sealed class FrameAllocations
 
     public long Bytes => BuildingBytes + PlayBytes;
 
-    /// <summary>Ends a frame of the calling thread's loop.</summary>
-    public void EndFrame() => EndFrame(GC.GetAllocatedBytesForCurrentThread(), SceneObject.CreatedCount);
+    /// <summary>Ends a frame of the calling thread's loop, given the engine's <see cref="GameEngine.BuildCount"/>.</summary>
+    public void EndFrame(long buildCount) => EndFrame(GC.GetAllocatedBytesForCurrentThread(), buildCount);
 
-    /// <summary>Ends a frame, given the thread's running totals of bytes allocated and scene objects made.</summary>
-    public void EndFrame(long allocatedBytes, int createdObjects)
+    /// <summary>Ends a frame, given the thread's running total of bytes allocated and the engine's build count.</summary>
+    public void EndFrame(long allocatedBytes, long buildCount)
     {
         _frames++;
-        long bytes = allocatedBytes - _lastBytes;
-        var built = createdObjects != _lastCreated;
+        var bytes = allocatedBytes - _lastBytes;
+        var built = buildCount != _lastBuildCount;
         _lastBytes = allocatedBytes;
-        _lastCreated = createdObjects;
+        _lastBuildCount = buildCount;
         if (_frames <= _warmUpFrames)
             return;
         if (built)
@@ -75,7 +76,7 @@ public sealed class FrameAllocations
             ? ""
             : $" (first at frames {string.Join(", ", _firstAllocatingPlayFrames.Take(Math.Min(AllocatingPlayFrames, NotedFrames)))})";
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Bytes} B allocated over the {CountedFrames} frames after frame {_warmUpFrames}: {BuildingBytes} B in {BuildingFrames} frames that built scene objects, "
+            $"{Bytes} B allocated over the {CountedFrames} frames after frame {_warmUpFrames}: {BuildingBytes} B in {BuildingFrames} frames that built part of a scene, "
             + $"{PlayBytes} B in {PlayFrames} frames of play, {AllocatingPlayFrames} of which allocated{first}");
     }
 }
