@@ -35,8 +35,12 @@ internal sealed class ComponentRegistry
     /// <summary>Components that add immediate-mode labels, in wake order; destroyed ones may linger until the end of the frame.</summary>
     public IReadOnlyList<Component> ImmediateGui => _immediateGui;
 
+    /// <summary>Components woken so far: each wakes once, when its object is made in a scene or put into one.</summary>
+    public int Woken { get; private set; }
+
     public void Register(Component component)
     {
+        Woken++;
         var phases = PhasesByType.GetOrAdd(component.GetType(), FindPhases);
         _pendingStart.Add(component);
         if ((phases & Phases.Update) != 0)

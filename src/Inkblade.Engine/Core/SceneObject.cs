@@ -23,9 +23,6 @@ public sealed class SceneObject
     /// <summary>A number unique to this object for the life of the process.</summary>
     public int Id { get; }
 
-    /// <summary>How many scene objects the process has made so far: a frame that moved it built part of a scene.</summary>
-    public static int CreatedCount => Volatile.Read(ref _nextId);
-
     public string Name { get; set; }
 
     public string Tag { get; set; } = "Untagged";
