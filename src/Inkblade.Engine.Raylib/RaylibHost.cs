@@ -17,9 +17,9 @@ namespace Inkblade.Engine.Raylib;
 /// opening the window crashes natively, so it refuses first and headless runs never come here.
 /// Multisampling follows the engine's graphics settings: a window opened with samples switches them
 /// off and on in place, one without them reopens to get them (a GL context keeps its samples for
-/// life). The window first opens without samples; the loading screen's frames tell whether a level
-/// would keep the frame budget with them, and either the window reopens with them behind the
-/// loading screen or multisampling stays off for the run. Later, when most frames of a few seconds
+/// life). A window that opens on a loading screen opens without samples; the loading screen's
+/// frames tell whether a level would keep the frame budget with them, and either the window
+/// reopens with them behind the loading screen or multisampling stays off for the run. Later, when most frames of a few seconds
 /// miss the budget, the host turns it off once by itself. While the game waits for the player over
 /// a still scene, it draws fewer frames.
 /// </summary>
@@ -63,8 +63,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         // An uncapped run keeps no pace, so it has no budget to miss.
         var paced = options.MaxFramesPerSecond != 0;
         var graphics = engine.Graphics;
-        // Samples are asked for only once the loading screen has shown the machine can carry them.
-        var probing = paced && !graphics.Pinned && graphics.Multisampling != GraphicsSettings.MultisamplingOff;
+        // Behind a loading screen, samples are asked for only once it has shown the machine can carry them.
+        var probing = paced && graphics.Loading && !graphics.Pinned && graphics.Multisampling != GraphicsSettings.MultisamplingOff;
         var framesPerSecond = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null,
             probing ? GraphicsSettings.MultisamplingOff : graphics.Multisampling);
         _budget = paced ? new FrameBudget(BudgetSlack / framesPerSecond) : null;
@@ -231,8 +231,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
 
     /// <summary>
     /// Notes the work of a frame the loading screen covered from start to end (but the window's
-    /// first, which uploads the loading screen itself). Once the probe has its frames, or the run
-    /// shows no loading screen, keeps multisampling off for the run when they say a level would
+    /// first, which uploads the loading screen itself). Once the probe has its frames, or the
+    /// loading screen has gone, keeps multisampling off for the run when they say a level would
     /// miss the budget with it; otherwise the next frame reopens the window with it, still behind
     /// the loading screen.
     /// </summary>
