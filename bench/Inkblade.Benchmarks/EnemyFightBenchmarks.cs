@@ -30,6 +30,14 @@ public class EnemyFightBenchmarks
 
     private const float NearHero = 4f;
 
+    private const int Columns = 12;
+    private const float Stride = 1.6f;
+    private const float FirstRow = 5f;
+
+    /// <summary>Wide and deep enough for the biggest crowd's rows, with room round them.</summary>
+    private static readonly JsonArray FieldSize = [24, 36];
+    private static readonly JsonArray FieldCentre = [0, 11];
+
     [GlobalSetup]
     public void Setup()
     {
@@ -69,7 +77,7 @@ public class EnemyFightBenchmarks
         for (var i = loaded.Count; i < EnemyCount; i++)
         {
             var original = loaded[i % FileEnemies].SceneObject;
-            var spot = RingSpot(i);
+            var spot = GridSpot(i);
             spot.Y = original.Transform.Position.Y;
             _loop.Engine.Scenes.Instantiate(original, spot, original.Transform.Rotation, level);
         }
@@ -96,7 +104,7 @@ public class EnemyFightBenchmarks
             _loop.RunFrame(HeadlessHost.DefaultFrameTime);
     }
 
-    /// <summary>The shipped levels, with level 1 holding the crowd on a ring around the hero's start.</summary>
+    /// <summary>The shipped levels, with level 1 holding the crowd in rows on a wide, empty field.</summary>
     private void WriteLevels()
     {
         Directory.CreateDirectory(_levels);
@@ -108,19 +116,27 @@ public class EnemyFightBenchmarks
         string[] kinds = ["runner", "gunner", "turret"];
         for (var i = 0; i < Math.Min(EnemyCount, FileEnemies); i++)
         {
-            var spot = RingSpot(i);
+            var spot = GridSpot(i);
             enemies.Add(new JsonObject { ["kind"] = kinds[i % 3], ["position"] = new JsonArray(spot.X, 0, spot.Z) });
         }
         level["enemies"] = enemies;
+        level["ground"]!["size"] = FieldSize.DeepClone();
+        level["ground"]!["center"] = FieldCentre.DeepClone();
+        // Nothing else stands on the field: a crate or tree in a row would start inside an enemy.
+        level["props"] = new JsonArray();
+        level["scenery"] = new JsonArray();
         File.WriteAllText(Path.Combine(_levels, "Level1.json"), level.ToJsonString());
     }
 
-    /// <summary>Where enemy <paramref name="i"/> starts: on one of a few rings round the hero's start, turrets on the inner one.</summary>
-    private Vector3 RingSpot(int i)
+    /// <summary>
+    /// Where enemy <paramref name="i"/> starts: rows across the field ahead of the hero, a stride apart,
+    /// so no enemy starts inside another and every crowd begins as a level could place it.
+    /// </summary>
+    private static Vector3 GridSpot(int i)
     {
-        var angle = MathF.Tau * i / EnemyCount;
-        var radius = i % 3 == 2 ? 3.5f : 2.5f + i % 5;
-        return new Vector3(MathF.Cos(angle) * radius * 0.6f, 0f, 8 + MathF.Sin(angle) * radius);
+        var column = i % Columns;
+        var row = i / Columns;
+        return new Vector3((column - (Columns - 1) / 2f) * Stride, 0f, FirstRow + row * Stride);
     }
 
     private static string Shipped()

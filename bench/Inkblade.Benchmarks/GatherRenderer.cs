@@ -10,7 +10,7 @@ namespace Inkblade.Benchmarks;
 internal sealed class GatherRenderer : IFrameRenderer
 {
     private readonly FrameScene _frame = new();
-    private readonly List<ShadowBlob> _blobs = [];
+    private readonly ShadowLayout _blobs = new();
 
     public int MeshCount => _frame.Meshes.Count;
 
@@ -23,7 +23,7 @@ internal sealed class GatherRenderer : IFrameRenderer
         foreach (var (renderer, mesh) in _frame.Meshes)
         {
             if (renderer.CastsShadow)
-                ShadowLayout.Add(_blobs, ShadowPass.WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
+                _blobs.Add(ShadowPass.WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
         }
     }
 }

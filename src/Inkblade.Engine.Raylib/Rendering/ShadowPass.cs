@@ -23,7 +23,7 @@ internal sealed unsafe class ShadowPass : IDisposable
 
     private static readonly Vector2[] Circle = BuildCircle();
 
-    private readonly List<ShadowBlob> _blobs = [];
+    private readonly ShadowLayout _blobs = new();
     private Material _material = Rl.LoadMaterialDefault();
     private Vector3[] _positions = [];
     private RlColor[] _colors = [];
@@ -37,7 +37,7 @@ internal sealed unsafe class ShadowPass : IDisposable
         {
             var (renderer, mesh) = meshes[i];
             if (renderer.CastsShadow)
-                ShadowLayout.Add(_blobs, WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
+                _blobs.Add(WorldBounds(mesh.Bounds, renderer.Transform.LocalToWorldMatrix));
         }
         DrawBlobs();
     }
@@ -46,7 +46,7 @@ internal sealed unsafe class ShadowPass : IDisposable
     public void WarmUp()
     {
         _blobs.Clear();
-        _blobs.Add(new ShadowBlob(Vector2.Zero, Vector2.One, 0f));
+        _blobs.Add(Bounds.FromMinMax(Vector3.Zero, Vector3.One));
         DrawBlobs();
         _blobs.Clear();
     }
@@ -86,8 +86,8 @@ internal sealed unsafe class ShadowPass : IDisposable
         var count = _blobs.Count * VerticesPerBlob;
         Reserve(count);
         var at = 0;
-        foreach (var blob in _blobs)
-            at = Write(blob, at);
+        for (var i = 0; i < _blobs.Count; i++)
+            at = Write(_blobs[i], at);
         fixed (Vector3* positions = _positions)
             Rl.UpdateMeshBuffer(_mesh, 0, positions, count * sizeof(Vector3), 0);
         fixed (RlColor* colors = _colors)

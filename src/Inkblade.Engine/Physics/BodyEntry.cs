@@ -20,6 +20,9 @@ internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigi
 
     public List<ColliderEntry> Colliders { get; } = [];
 
+    /// <summary>The joints made on this body.</summary>
+    public List<JointEntry> Joints { get; } = [];
+
     public bool ShapesDirty { get; set; } = true;
 
     /// <summary>The transform version last pushed to or written from the body.</summary>

@@ -47,9 +47,15 @@ public sealed partial class PhysicsWorld
             BodyEntry? b = null;
             if (joint.ConnectedBody is { } connected && !_bodies.TryGetValue(connected, out b))
                 continue;
+            // A body left where it was while it met nothing is placed before the joint takes its pose.
+            PlaceIfStale(a);
+            if (b is not null)
+                PlaceIfStale(b);
             var bodyB = b?.Body ?? Simulation.NullBody;
             entry.BodyA = a;
             entry.BodyB = b;
+            a.Joints.Add(entry);
+            b?.Joints.Add(entry);
             switch (joint)
             {
                 case FixedJoint:
@@ -69,6 +75,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private static void PlaceIfStale(BodyEntry body)
+    {
+        if (body.Transform.Version != body.Version)
+            Teleport(body);
+    }
+
     /// <summary>A body is leaving: its joints come undone and wait for it to return.</summary>
     private void DropJoints(BodyEntry body)
     {
@@ -83,6 +95,8 @@ public sealed partial class PhysicsWorld
 
     private void Unlink(JointEntry entry)
     {
+        entry.BodyA?.Joints.Remove(entry);
+        entry.BodyB?.Joints.Remove(entry);
         entry.Weld?.Remove();
         if (entry.Spring is not null)
             Simulation.Remove(entry.Spring);

@@ -14,6 +14,9 @@ public sealed partial class PhysicsWorld
 
     private static readonly PhysicMaterial DefaultMaterial = new("Default");
 
+    /// <summary>A body put back less than this far from where it is stays put.</summary>
+    private const float StillDistance = 1e-5f;
+
     private static readonly Predicate<BodyEntry> Unlist = static entry =>
     {
         if (entry.Live)
@@ -31,6 +34,8 @@ public sealed partial class PhysicsWorld
             if (!entry.Live)
                 continue;
             entry.Moved = false;
+            if (!entry.ShapesDirty && Untouchable(entry))
+                continue;
             var version = entry.Transform.Version;
             if (version != entry.Version && entry.Transform.LossyScale != entry.Scale)
                 entry.ShapesDirty = true;
@@ -294,15 +299,59 @@ public sealed partial class PhysicsWorld
         return axes;
     }
 
+    /// <summary>
+    /// A kinematic body without shapes, tied to nothing that moves on its own (a figure's part riding
+    /// along until it falls), meets nothing: it need not follow its object, nor be moved, every step.
+    /// Gaining a shape or weight, or a joint to a moving body, places it again.
+    /// </summary>
+    private static bool Untouchable(BodyEntry entry)
+    {
+        if (entry.Rigidbody is not { IsKinematic: true } || entry.Body.Shapes.Count > 0
+            || entry.MoveTarget is not null || entry.RotateTarget is not null)
+            return false;
+        foreach (var joint in entry.Joints)
+        {
+            if (joint.BodyA is { IsDynamic: true } || joint.BodyB is { IsDynamic: true })
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// An awake body that cannot turn itself, turned where it stands (an enemy facing its target every
+    /// step), keeps its contacts: the turn goes straight into the simulation, and the broad phase
+    /// refits it at the next step as it does every awake body that moves.
+    /// </summary>
+    private static bool TurnedInPlace(BodyEntry entry) =>
+        entry.Rigidbody is { IsKinematic: false } body && (body.Constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+
     /// <summary>Puts the body where its object is.</summary>
     private static void Teleport(BodyEntry entry)
     {
         var transform = entry.Transform;
         var rotation = transform.Rotation;
-        entry.Body.Position = transform.Position + Vector3.Transform(entry.CenterOfMass, rotation);
-        entry.Body.Orientation = rotation;
+        var body = entry.Body;
+        var position = transform.Position + Vector3.Transform(entry.CenterOfMass, rotation);
+        // Written back from the body, the object's place comes out a rounding off: that is no move.
+        var moves = !(Vector3.DistanceSquared(body.Position, position) <= StillDistance * StillDistance);
+        var turns = (Quaternion)body.Orientation != rotation;
+        if (turns && !moves && body.IsActive && TurnedInPlace(entry))
+        {
+            body.Data.Orientation = rotation;
+        }
+        else if (moves)
+        {
+            // One placement through the simulation for both: each one refits the body in the broad phase.
+            if (turns)
+                body.Data.Orientation = rotation;
+            body.Position = position;
+        }
+        else if (turns)
+        {
+            body.Orientation = rotation;
+        }
         if (entry.Rigidbody is not null)
-            entry.Body.SetActivationState(true);
+            body.SetActivationState(true);
         entry.Moved = true;
         entry.Version = transform.Version;
     }

@@ -99,6 +99,31 @@ public class BodyTests
         Assert.Same(body.GetComponent<BoxCollider>(), hit.Collider);
     }
 
+    /// <summary>An enemy turning to face its target every step: a long box that cannot turn itself, turned by code as it rests.</summary>
+    [Fact]
+    public void A_body_that_cannot_turn_turned_by_code_every_step_stays_on_the_floor_and_meets_what_it_turns_into()
+    {
+        var rig = new PhysicsRig();
+        var across = rig.Box("Across", new Vector3(1.8f, 0.5f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
+        var along = rig.Box("Along", new Vector3(0f, 0.5f, 1.8f), new Vector3(0.3f, 0.3f, 0.3f));
+        across.IsTrigger = along.IsTrigger = true;
+        var body = rig.Body("Plank", new Vector3(0f, 0.5f, 0f), new Vector3(4f, 1f, 0.5f));
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        var log = body.SceneObject.AddComponent<ContactLog>();
+        rig.Step(30);
+        Assert.Equal(["Enter:Across", "Hit:Floor"], log.Entries.Order());
+
+        for (var degrees = 3; degrees <= 90; degrees += 3)
+        {
+            body.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+            rig.Step();
+        }
+        rig.Step(10);
+
+        Assert.Equal(0.5f, body.Transform.Position.Y, 0.02f);
+        Assert.Equal(["Enter:Across", "Enter:Along", "Exit:Across", "Hit:Floor"], log.Entries.Order());
+    }
+
     [Fact]
     public void Colliders_under_a_body_make_one_compound_that_lands_on_both_feet()
     {

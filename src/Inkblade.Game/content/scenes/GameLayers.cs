@@ -20,6 +20,8 @@ public static class GameLayers
     /// <summary>The level map's land and scenery, and its level nodes, seen only by the map's camera.</summary>
     public const int Map = 15;
     public const int MapNode = 16;
+    /// <summary>An enemy's club, which only the hero meets.</summary>
+    public const int EnemyWeapon = 17;
 
     /// <summary>What feet stand on and what blocks a walk: the ground, walls and props.</summary>
     public static readonly int GroundMask = LayerTable.Mask(Default);
@@ -40,6 +42,7 @@ public static class GameLayers
         layers.Define(Debris, "Debris");
         layers.Define(Map, "Map");
         layers.Define(MapNode, "MapNode");
+        layers.Define(EnemyWeapon, "EnemyWeapon");
     }
 
     /// <summary>Which layers pass through which.</summary>
@@ -59,5 +62,8 @@ public static class GameLayers
         // Coins meet only the hero's zones and the ground.
         foreach (var layer in (ReadOnlySpan<int>)[Coin, Weapon, Enemy])
             physics.IgnoreLayerCollision(Coin, layer);
+        // A club swinging through a crowd touches nobody but the hero.
+        for (var layer = 0; layer < LayerTable.Count; layer++)
+            physics.IgnoreLayerCollision(EnemyWeapon, layer, ignore: layer != Hero);
     }
 }

@@ -25,7 +25,7 @@ internal static class RunnerTemplate
         // The club carries on from the right hand; it rides on the arm's body.
         var wood = new Material("Club", EnemyLooks.Club);
         var club = EnemyAssembly.Shape(body.ArmRight, "Club", MeshPrimitives.Box(ClubSize, "Club"), ClubOnArm, wood);
-        club.Layer = GameLayers.Enemy;
+        club.Layer = GameLayers.EnemyWeapon;
         var edge = club.AddComponent<BoxCollider>();
         edge.Size = ClubSize;
         edge.IsTrigger = true;
