@@ -15,10 +15,13 @@ namespace Inkblade.Engine.Raylib;
 /// window's input (or a given source), the raylib renderer and the sound device when one opens. The window opens portrait at a size
 /// that fits the monitor, at most at the monitor's refresh rate. Needs a display: without one,
 /// opening the window crashes natively, so it refuses first and headless runs never come here.
-/// Multisampling follows the engine's graphics settings; a change reopens the window (a GL context
-/// keeps its samples for life), and when most frames of a few seconds miss the frame budget the
-/// host turns multisampling off once by itself. While the game waits for the player over a still
-/// scene, it draws fewer frames.
+/// Multisampling follows the engine's graphics settings: a window opened with samples switches them
+/// off and on in place, one without them reopens to get them (a GL context keeps its samples for
+/// life). A window that opens on a loading screen opens without samples; the loading screen's
+/// frames tell whether a level would keep the frame budget with them, and either the window
+/// reopens with them behind the loading screen or multisampling stays off for the run. Later, when most frames of a few seconds
+/// miss the budget, the host turns it off once by itself. While the game waits for the player over
+/// a still scene, it draws fewer frames.
 /// </summary>
 public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IInputSource? input = null)
 {
@@ -34,9 +37,13 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     /// <summary>Frames per second while the game waits for the player over a still scene.</summary>
     private const int WaitingFramesPerSecond = 20;
 
+    /// <summary>Raylib keeps its multisampling hint for the process once a window was opened with it.</summary>
+    private static bool s_windowsHaveSamples;
+
     private readonly WindowRenderer _window = new();
     private int _samples;
     private FrameBudget? _budget;
+    private MultisamplingProbe? _probe;
 
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int FramesRun { get; private set; }
@@ -53,9 +60,15 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         if (DisplayCheck.Problem() is { } problem)
             throw new InvalidOperationException(problem);
         Rl.SetTraceLogLevel(NativeLogLevel);
-        var framesPerSecond = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null);
         // An uncapped run keeps no pace, so it has no budget to miss.
-        _budget = framesPerSecond == 0 ? null : new FrameBudget(BudgetSlack / framesPerSecond);
+        var paced = options.MaxFramesPerSecond != 0;
+        var graphics = engine.Graphics;
+        // Behind a loading screen, samples are asked for only once it has shown the machine can carry them.
+        var probing = paced && graphics.Loading && !graphics.Pinned && graphics.Multisampling != GraphicsSettings.MultisamplingOff;
+        var framesPerSecond = OpenWindow(options.Width ?? 540, options.Height ?? 960, position: null,
+            probing ? GraphicsSettings.MultisamplingOff : graphics.Multisampling);
+        _budget = paced ? new FrameBudget(BudgetSlack / framesPerSecond) : null;
+        _probe = probing ? new MultisamplingProbe(_budget!.BudgetSeconds) : null;
         RaylibAudioOutput? audio = null;
         try
         {
@@ -76,22 +89,27 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
     }
 
     /// <summary>
-    /// Opens the window hidden (the monitor can only be asked once it exists) with the engine's
+    /// Opens the window hidden (the monitor can only be asked once it exists) with the given
     /// multisampling, sizes it (at the monitor's fit, or as it was), then shows it; returns the
     /// frame rate it should hold (the monitor's refresh unless the options say).
     /// </summary>
-    private int OpenWindow(int width, int height, System.Numerics.Vector2? position)
+    private int OpenWindow(int width, int height, System.Numerics.Vector2? position, int samples)
     {
-        _samples = engine.Graphics.Multisampling;
+        _samples = samples;
         // No vertical sync: a swap that blocks for the display would leave one event poll a frame,
         // and a quick click between two polls is lost. The pacer holds the rate instead.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (_samples > 0)
+        {
             flags |= ConfigFlags.Msaa4xHint;
+            s_windowsHaveSamples = true;
+        }
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(width, height, options.Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("Could not open the window (is there a display?).");
+        if (_samples == 0 && s_windowsHaveSamples && GlMultisampling.Available)
+            GlMultisampling.Set(false);
         // Escape belongs to the game, not to raylib's quit shortcut.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(160, 160);
@@ -112,13 +130,29 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         Rl.CloseWindow();
     }
 
-    /// <summary>Follows a change of the engine's multisampling: the same window again, at its size and place.</summary>
+    /// <summary>A window with samples switches them without reopening.</summary>
+    private static bool SwitchesInPlace => s_windowsHaveSamples && GlMultisampling.Available;
+
+    /// <summary>Follows a change of the engine's multisampling, in place when the window has the samples.</summary>
+    private void ApplyMultisampling()
+    {
+        if (!SwitchesInPlace)
+        {
+            ReopenWindow();
+            return;
+        }
+        _samples = engine.Graphics.Multisampling;
+        GlMultisampling.Set(_samples > 0);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Graphics: the window now draws with multisampling {_samples}."));
+    }
+
+    /// <summary>The same window again, at its size and place, with the engine's multisampling.</summary>
     private void ReopenWindow()
     {
         int width = Rl.GetScreenWidth(), height = Rl.GetScreenHeight();
         var position = Rl.GetWindowPosition();
         CloseWindow();
-        OpenWindow(width, height, position);
+        OpenWindow(width, height, position, engine.Graphics.Multisampling);
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Graphics: the window reopened with multisampling {_samples}."));
     }
 
@@ -158,8 +192,8 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
         FramesRun = 0;
         while (!Rl.WindowShouldClose() && !engine.QuitRequested && (options.MaxFrames is not { } max || FramesRun < max))
         {
-            if (engine.Graphics.Multisampling != _samples)
-                ReopenWindow();
+            if (engine.Graphics.Multisampling != _samples && _probe is null)
+                ApplyMultisampling();
             engine.Screen.Width = Rl.GetScreenWidth();
             engine.Screen.Height = Rl.GetScreenHeight();
             var now = Stopwatch.GetTimestamp();
@@ -178,7 +212,9 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             previous = now;
             if (options.ScreenshotPath is not null && options.MaxFrames == FramesRun + 1)
                 _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
+            var loading = engine.Graphics.Loading;
             loop.RunFrame(delta);
+            ProbeLoadingFrame(loading, Stopwatch.GetElapsedTime(now).TotalSeconds);
             FramesRun++;
             waiting = waitingPacer is not null && engine.Graphics.Waiting;
             (waiting ? waitingPacer! : pacer).WaitFrom(now);
@@ -191,6 +227,32 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             _window.Renderer!.ScreenshotPath = options.ScreenshotPath;
             _window.Draw(engine);
         }
+    }
+
+    /// <summary>
+    /// Notes the work of a frame the loading screen covered from start to end (but the window's
+    /// first, which uploads the loading screen itself). Once the probe has its frames, or the
+    /// loading screen has gone, keeps multisampling off for the run when they say a level would
+    /// miss the budget with it; otherwise the next frame reopens the window with it, still behind
+    /// the loading screen.
+    /// </summary>
+    private void ProbeLoadingFrame(bool loadingAtStart, double workSeconds)
+    {
+        if (_probe is not { } probe)
+            return;
+        var loading = engine.Graphics.Loading;
+        if (loadingAtStart && loading && FramesRun > 0)
+            probe.Record(workSeconds);
+        if (loading && probe.Frames < MultisamplingProbe.FramesNeeded)
+            return;
+        _probe = null;
+        if (!probe.LevelsMissBudget)
+            return;
+        // The later watch has nothing left to do.
+        _budget = null;
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Graphics: the loading screen took {probe.QuickestSeconds * 1000.0:0.0} ms a frame without multisampling, so levels would take over {probe.BudgetSeconds * 1000.0:0} ms with it; multisampling is off."));
+        engine.Graphics.SetMultisampling(GraphicsSettings.MultisamplingOff);
     }
 
     /// <summary>Turns multisampling off, once a run, when the machine cannot keep the pace with it.</summary>

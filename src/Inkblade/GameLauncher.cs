@@ -1,3 +1,4 @@
+using System.Reflection;
 using Inkblade.Autoplay;
 using Inkblade.Engine.Core;
 using Inkblade.Engine.Input;
@@ -37,7 +38,11 @@ internal static class GameLauncher
                 throw new UsageException(problem);
             // While the window opens and the loading screen shows, so no frame of play waits for the compiler.
             if (!options.Headless)
-                CodeWarmup.Start(typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly, typeof(Jitter2.World).Assembly);
+            {
+                // The autoplay player's own code too, so its window runs measure the game's frames.
+                Assembly[] code = [typeof(GameEngine).Assembly, typeof(RaylibHost).Assembly, typeof(GameBoot).Assembly, typeof(SandboxBoot).Assembly, typeof(Jitter2.World).Assembly];
+                CodeWarmup.Start(options.Autoplay ? [.. code, typeof(AutoplayPlayer).Assembly] : code);
+            }
             var dataDirectory = PrepareDataDirectory(options.DataDirectory);
             // A player who starts the game from the desktop sees no console: the log also goes to a file.
             var logPath = options.LogPath ?? Path.Combine(dataDirectory, DefaultLogFileName);

@@ -21,6 +21,12 @@ public sealed class GraphicsSettings
     /// </summary>
     public bool Waiting { get; set; }
 
+    /// <summary>
+    /// A loading screen covers the window: the window may measure what drawing costs it and change
+    /// its multisampling now, where nobody sees the change.
+    /// </summary>
+    public bool Loading { get; set; }
+
     /// <summary>Fixes the level for the run.</summary>
     public void Pin(int samples)
     {

@@ -11,6 +11,10 @@ public sealed class LoaderView : Behaviour, IState, ILoadingProgressListener
 
     public void Unload() => SceneObject.SetActive(false);
 
+    protected override void OnEnable() => Engine.Graphics.Loading = true;
+
+    protected override void OnDisable() => Engine.Graphics.Loading = false;
+
     public void SetLoadingProgress(float _progress)
     {
         foreach (var indicator in loadingIndicators)

@@ -9,11 +9,15 @@ namespace Inkblade.Game.Tests.Shell;
 public class StartUpTests
 {
     [Fact]
-    public void Preloader_switches_to_the_game_scene_behind_the_loading_view()
+    public void Preloader_switches_to_the_game_scene_behind_the_loading_view_and_tells_the_window_while_it_shows()
     {
         var game = new GameHost().Boot();
-        game.Step(300);
+        game.Step();
+        // The window judges its multisampling by these frames and changes it where nobody sees.
+        Assert.True(game.Engine.Graphics.Loading);
+        game.Step(299);
 
+        Assert.False(game.Engine.Graphics.Loading);
         Assert.Empty(game.Errors);
         var started = game.Log.Records.Single(r => r.Text == "Загрузка началась");
         var finished = game.Log.Records.Single(r => r.Text == "Загрузка завершилась");
