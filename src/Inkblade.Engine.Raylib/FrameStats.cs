@@ -1,57 +1,58 @@
 using System.Globalization;
+using Inkblade.Engine.Core;
 
 namespace Inkblade.Engine.Raylib;
 
 /// <summary>
 /// Wall-clock times of the frames a window run shows (with and without the wait for the display
-/// in the buffer swap), and the bytes allocated on the frame loop's thread and the process's CPU
-/// time after a warm-up (the software renderer's threads count too), summed up as the middle,
-/// 99th-percentile and worst frame.
+/// in the buffer swap), and, after a warm-up, the process's CPU time (the software renderer's
+/// threads count too) and the bytes allocated on the frame loop's thread, kept apart for frames
+/// that built part of a scene and frames of play; summed up as the middle, 99th-percentile and
+/// worst frame.
 /// </summary>
 public sealed class FrameStats(int capacity, int warmUpFrames)
 {
     private readonly double[] _seconds = new double[capacity];
     private readonly double[] _work = new double[capacity];
     private int _count;
-    private long _allocatedAtWarmUp = -1;
-    private long _allocatedAtEnd;
     private TimeSpan _cpuAtWarmUp;
     private TimeSpan _cpuAtEnd;
     private double _countedSeconds;
 
     public int Count => _count;
 
-    /// <summary>Frames after the warm-up whose allocations are counted.</summary>
+    /// <summary>Frames after the warm-up whose CPU time and allocations are counted.</summary>
     public int CountedFrames => Math.Max(_count - warmUpFrames, 0);
 
-    public long AllocatedBytes => _allocatedAtWarmUp < 0 ? 0 : _allocatedAtEnd - _allocatedAtWarmUp;
+    public FrameAllocations Allocations { get; } = new(warmUpFrames);
 
-    /// <summary>Notes one frame: from the end of the previous frame to the end of this one, and the part of it spent presenting.</summary>
-    public void Record(double seconds, double presenting)
+    /// <summary>
+    /// Notes one frame, once it has ended: from the end of the previous frame to the end of this
+    /// one, the part of it spent presenting, and the engine's <see cref="GameEngine.BuildCount"/>.
+    /// </summary>
+    public void Record(double seconds, double presenting, long buildCount)
     {
-        if (_count == warmUpFrames)
-        {
-            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
-            _cpuAtWarmUp = Environment.CpuUsage.TotalTime;
-        }
         if (_count < _seconds.Length)
         {
             _seconds[_count] = seconds;
             _work[_count] = seconds - presenting;
         }
         _count++;
-        _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-        if (_count > warmUpFrames)
+        if (_count == warmUpFrames)
+            _cpuAtWarmUp = Environment.CpuUsage.TotalTime;
+        else if (_count > warmUpFrames)
         {
             _cpuAtEnd = Environment.CpuUsage.TotalTime;
             _countedSeconds += seconds;
         }
+        // Last, so what noting the frame costs falls in the frame before the count starts, not in the next one.
+        Allocations.EndFrame(buildCount);
     }
 
-    /// <summary>The process's CPU time per frame after the warm-up, in milliseconds.</summary>
     /// <summary>The process's CPU time after the warm-up over the wall time it took: 1 is one core kept busy.</summary>
     public double CpuShare => _countedSeconds <= 0 ? 0 : (_cpuAtEnd - _cpuAtWarmUp).TotalSeconds / _countedSeconds;
 
+    /// <summary>The process's CPU time per frame after the warm-up, in milliseconds.</summary>
     public double CpuMillisecondsPerFrame => CountedFrames == 0 ? 0 : (_cpuAtEnd - _cpuAtWarmUp).TotalMilliseconds / CountedFrames;
 
     public string Summary()
@@ -61,7 +62,7 @@ public sealed class FrameStats(int capacity, int warmUpFrames)
             return "no frames";
         return string.Create(CultureInfo.InvariantCulture,
             $"{shown} frames: {Line(_seconds, shown)}; without the wait to present: {Line(_work, shown)}; "
-            + $"{AllocatedBytes} B allocated and {CpuMillisecondsPerFrame:0.00} ms of CPU a frame ({CpuShare:0.00} cores) over the {CountedFrames} frames after frame {warmUpFrames}");
+            + $"{CpuMillisecondsPerFrame:0.00} ms of CPU a frame ({CpuShare:0.00} cores) after frame {warmUpFrames}; {Allocations.Summary()}");
     }
 
     private static string Line(double[] times, int count)

@@ -200,7 +200,7 @@ public sealed class RaylibHost(GameEngine engine, RaylibHostOptions options, IIn
             var elapsed = Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
             if (FramesRun > 0)
             {
-                options.Stats?.Record(elapsed, _window.Renderer!.PresentSeconds);
+                options.Stats?.Record(elapsed, _window.Renderer!.PresentSeconds, engine.BuildCount);
                 if (!waiting)
                     WatchBudget(elapsed);
             }

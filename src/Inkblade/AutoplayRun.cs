@@ -9,13 +9,14 @@ namespace Inkblade;
 /// <summary>A headless autoplay run: frames until every level is won or the cap, then one summary line from the stored counters.</summary>
 internal static class AutoplayRun
 {
-    public static int Run(HeadlessHost host, AutoplayPlayer player, int frameCap)
+    public static int Run(HeadlessHost host, AutoplayPlayer player, int frameCap, FrameAllocations? allocations)
     {
         var clock = Stopwatch.StartNew();
         var frames = 0;
         while (!player.AllLevelsWon && frames < frameCap)
         {
             host.Step();
+            allocations?.EndFrame(host.Engine.BuildCount);
             frames++;
         }
         clock.Stop();

@@ -29,7 +29,7 @@ internal static class CommandLine
         var hash = new Option<bool>("--hash") { Description = "Print the state hash of the world at the end of the run, for determinism checks." };
         var msaa = WholeNumber<int>("--msaa", "N", "Multisampling of the window for this run: 4 smooths edges, 0 is faster on a software renderer (default: the settings card's choice).");
         var uncapped = new Option<bool>("--uncapped") { Description = "Window test mode: no frame cap, every frame 1/60 s of game time." };
-        var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times and the bytes allocated after a warm-up (window only)." };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Print the frame times (window only) and the bytes allocated after a warm-up, apart for frames that built part of a scene." };
         var checkLevels = new Option<string?>("--check-levels") { HelpName = "DIR", Description = "Check every level file of this folder with the game's own checks, print each problem and exit (0 when all are good, 2 otherwise); no window, no play." };
         var report = new Option<string?>("--report") { HelpName = "FILE", Description = "Append one JSON line per try of a level to this file: level, name, outcome, seconds, hits, health lost, kills, coins, stars." };
         var autoplay = new Option<bool>("--autoplay") { Description = $"Let the game play itself with the pointer: draw, Play, fight, Next. Headless it stops when every level is won (or after --frames, default {LaunchOptions.AutoplayFrameCap}) and exits with {Program.NotAllLevelsWon} unless all were." };

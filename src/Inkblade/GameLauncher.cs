@@ -83,21 +83,24 @@ internal static class GameLauncher
             recording = RunRecording.Start(engine, options, settings, scene, engineOptions.Seed, logPath);
             engine.Scenes.LoadScene(scene);
 
+            var allocations = headless is not null && options.FrameStats ? new FrameAllocations(FrameStatsWarmUp) : null;
             if (headless is not null && autoplay is not null)
             {
-                var outcome = AutoplayRun.Run(headless, autoplay, options.Frames ?? LaunchOptions.AutoplayFrameCap);
+                var outcome = AutoplayRun.Run(headless, autoplay, options.Frames ?? LaunchOptions.AutoplayFrameCap, allocations);
                 recording?.Finish(engine);
                 if (options.Hash)
                     Console.WriteLine(StateHash.Line(engine));
+                PrintAllocations(allocations);
                 var exceptions = ExitCodeOf(engine, logFile);
                 return exceptions != 0 ? exceptions : outcome;
             }
             if (headless is not null)
             {
-                headless.Step(options.Frames ?? LaunchOptions.DefaultHeadlessFrames);
+                Step(headless, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, allocations);
                 recording?.Finish(engine);
                 if (options.Hash)
                     Console.WriteLine(StateHash.Line(engine));
+                PrintAllocations(allocations);
                 return ExitCodeOf(engine, logFile);
             }
             GameWarmUp.Run(settings, engine.Log);
@@ -141,6 +144,27 @@ internal static class GameLauncher
             store?.Dispose();
             logFile?.Dispose();
         }
+    }
+
+    /// <summary>Steps a headless run frame by frame when its allocations are counted.</summary>
+    private static void Step(HeadlessHost host, int frames, FrameAllocations? allocations)
+    {
+        if (allocations is null)
+        {
+            host.Step(frames);
+            return;
+        }
+        for (var i = 0; i < frames && !host.Engine.QuitRequested; i++)
+        {
+            host.Step();
+            allocations.EndFrame(host.Engine.BuildCount);
+        }
+    }
+
+    private static void PrintAllocations(FrameAllocations? allocations)
+    {
+        if (allocations is not null)
+            Console.WriteLine($"Inkblade: {allocations.Summary()}.");
     }
 
     /// <summary>Resolves a scene name as typed, without regard to case.</summary>

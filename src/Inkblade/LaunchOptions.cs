@@ -57,7 +57,6 @@ internal sealed record LaunchOptions
         { LevelsDirectory: { } folder } when !Directory.Exists(folder) => $"--levels: there is no folder '{folder}'.",
 
         { Autoplay: true, InputPath: not null } => "--autoplay plays by itself; it cannot be used with --input.",
-        { Headless: true, FrameStats: true } => "--frame-stats measures the window; it cannot be used with --headless.",
         { Multisampling: { } samples } when samples is not (0 or 4) => $"--msaa takes 0 or 4 (got {samples}).",
         { Headless: true, Uncapped: true } => "--uncapped lifts the window's frame cap; it cannot be used with --headless.",
         { Frames: <= 0 } => $"--frames must be at least 1 (got {Frames}).",

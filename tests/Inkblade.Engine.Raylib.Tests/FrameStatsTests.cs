@@ -10,7 +10,7 @@ public class FrameStatsTests
         var stats = new FrameStats(capacity: 100, warmUpFrames: 10);
         // Frames of 1 to 100 ms, shuffled; each spent a tenth of its time presenting.
         foreach (var ms in Enumerable.Range(1, 100).OrderBy(i => i * 37 % 101))
-            stats.Record(ms / 1000.0, ms / 10_000.0);
+            stats.Record(ms / 1000.0, ms / 10_000.0, buildCount: 0);
 
         var summary = stats.Summary();
 

@@ -4,23 +4,26 @@ using Inkblade.Engine.UI;
 
 namespace Inkblade.Engine.Raylib.Rendering;
 
-/// <summary>What one frame draws, gathered once from the loaded scenes into lists kept between frames.</summary>
+/// <summary>
+/// What one frame draws, gathered once from the loaded scenes into lists kept between frames and
+/// sized up front, so a busier frame than any before does not grow them.
+/// </summary>
 internal sealed class FrameScene
 {
-    private readonly List<Light> _lights = [];
+    private readonly List<Light> _lights = new(8);
 
     /// <summary>Cameras that draw to the screen.</summary>
-    public List<Camera> Cameras { get; } = [];
+    public List<Camera> Cameras { get; } = new(8);
 
     /// <summary>Cameras that draw into a render texture.</summary>
-    public List<Camera> TargetCameras { get; } = [];
+    public List<Camera> TargetCameras { get; } = new(8);
 
     /// <summary>Active renderers whose object has a mesh with vertices, in scene order.</summary>
-    public List<MeshDraw> Meshes { get; } = [];
+    public List<MeshDraw> Meshes { get; } = new(2048);
 
-    public List<SpriteRenderer> Sprites { get; } = [];
+    public List<SpriteRenderer> Sprites { get; } = new(256);
 
-    public List<Canvas> Canvases { get; } = [];
+    public List<Canvas> Canvases { get; } = new(16);
 
     public Light? Light { get; private set; }
 

@@ -1,34 +1,33 @@
+using System.Runtime.InteropServices;
+
 namespace Inkblade.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU copies of engine resources, refreshed when the source's version changes and released at
-/// the end of the first frame in which nothing live shows the source any more.
+/// the end of the first frame in which nothing live shows the source any more. Entries are kept
+/// by value in a table sized up front, so a source first shown in play costs no garbage.
 /// </summary>
 internal sealed class GpuCache<TSource, TGpu>(
     Func<TSource, int> version,
     Func<TSource, TGpu> upload,
     Func<TSource, TGpu, TGpu> refresh,
     Action<TGpu> release,
-    Func<TSource, bool> unused)
+    Func<TSource, bool> unused,
+    int capacity = 0)
     where TSource : class
 {
-    private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TSource, Entry> _entries = new(capacity, ReferenceEqualityComparer.Instance);
 
     public int Count => _entries.Count;
 
     public TGpu Get(TSource source)
     {
         var current = version(source);
-        if (_entries.TryGetValue(source, out var entry))
-        {
-            if (entry.Version != current)
-                entry.Gpu = refresh(source, entry.Gpu);
-        }
-        else
-        {
-            entry = new Entry { Gpu = upload(source) };
-            _entries[source] = entry;
-        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, source, out var exists);
+        if (!exists)
+            entry.Gpu = Upload(source);
+        else if (entry.Version != current)
+            entry.Gpu = refresh(source, entry.Gpu);
         entry.Version = current;
         return entry.Gpu;
     }
@@ -47,6 +46,20 @@ internal sealed class GpuCache<TSource, TGpu>(
         }
     }
 
+    /// <summary>A failed upload leaves no half-made entry behind.</summary>
+    private TGpu Upload(TSource source)
+    {
+        try
+        {
+            return upload(source);
+        }
+        catch
+        {
+            _entries.Remove(source);
+            throw;
+        }
+    }
+
     public void Clear()
     {
         foreach (var entry in _entries.Values)
@@ -54,9 +67,9 @@ internal sealed class GpuCache<TSource, TGpu>(
         _entries.Clear();
     }
 
-    private sealed class Entry
+    private struct Entry
     {
-        public TGpu Gpu = default!;
+        public TGpu Gpu;
         public int Version;
     }
 }

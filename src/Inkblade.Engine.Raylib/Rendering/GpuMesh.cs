@@ -4,17 +4,27 @@ using EngineMesh = Inkblade.Engine.Rendering.Mesh;
 
 namespace Inkblade.Engine.Raylib.Rendering;
 
-/// <summary>An engine mesh on the GPU: one raylib mesh per 16-bit chunk.</summary>
-internal sealed unsafe class GpuMesh
+/// <summary>
+/// An engine mesh on the GPU: one raylib mesh per 16-bit chunk. A mesh small enough for one chunk
+/// (nearly all) is held without an array, so uploading it makes no garbage.
+/// </summary>
+internal readonly unsafe struct GpuMesh
 {
-    private GpuMesh(Mesh[] parts) => Parts = parts;
+    private readonly Mesh _whole;
+    private readonly Mesh[]? _chunks;
 
-    public Mesh[] Parts { get; }
+    private GpuMesh(Mesh whole) => _whole = whole;
+
+    private GpuMesh(Mesh[] chunks) => _chunks = chunks;
+
+    public int PartCount => _chunks?.Length ?? 1;
+
+    public Mesh Part(int index) => _chunks is null ? _whole : _chunks[index];
 
     public static GpuMesh Upload(EngineMesh mesh)
     {
         if (CanUploadWhole(mesh))
-            return new GpuMesh([UploadWhole(mesh)]);
+            return new GpuMesh(UploadWhole(mesh));
         var chunks = MeshChunker.Split(mesh);
         var parts = new Mesh[chunks.Count];
         for (var i = 0; i < chunks.Count; i++)
@@ -27,8 +37,8 @@ internal sealed unsafe class GpuMesh
 
     public void Release()
     {
-        foreach (var part in Parts)
-            Rl.UnloadMesh(part);
+        for (var i = 0; i < PartCount; i++)
+            Rl.UnloadMesh(Part(i));
     }
 
     /// <summary>Small enough for 16-bit indices and complete: the GPU reads the mesh's own arrays.</summary>

@@ -4,7 +4,7 @@ using EngineRenderTexture = Inkblade.Engine.Rendering.RenderTexture;
 namespace Inkblade.Engine.Raylib.Rendering;
 
 /// <summary>An engine render texture on the GPU: a colour texture with its own depth buffer.</summary>
-internal sealed class GpuRenderTarget
+internal readonly struct GpuRenderTarget
 {
     private GpuRenderTarget(EngineRenderTexture source)
     {

@@ -4,28 +4,32 @@ using EngineTexture = Inkblade.Engine.Rendering.Texture2D;
 namespace Inkblade.Engine.Raylib.Rendering;
 
 /// <summary>
-/// An engine texture (row 0 at the bottom) on the GPU (row 0 at the top). Changed pixels are
-/// written into the same texture through a kept buffer, so a canvas painted every frame costs no garbage.
+/// An engine texture (row 0 at the bottom) on the GPU (row 0 at the top). Pixels go up through
+/// one buffer shared by every texture (the renderer has one thread) and grown to the largest, so
+/// neither a texture first shown in play nor a canvas painted every frame costs garbage.
 /// </summary>
-internal sealed unsafe class GpuTexture
+internal readonly unsafe struct GpuTexture
 {
-    private readonly byte[] _bytes;
+    /// <summary>Room for a 256 × 256 picture before the buffer first grows.</summary>
+    private const int InitialBufferBytes = 256 * 256 * 4;
 
-    private GpuTexture(EngineTexture source)
+    private static byte[] _bytes = new byte[InitialBufferBytes];
+
+    private GpuTexture(Texture2D texture) => Texture = texture;
+
+    public Texture2D Texture { get; }
+
+    public static GpuTexture Upload(EngineTexture source)
     {
-        _bytes = new byte[source.Width * source.Height * 4];
         Convert(source);
         fixed (byte* data = _bytes)
         {
             var image = new Image { Data = data, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            Texture = Rl.LoadTextureFromImage(image);
+            var texture = new GpuTexture(Rl.LoadTextureFromImage(image));
+            texture.ApplyFilter(source);
+            return texture;
         }
-        ApplyFilter(source);
     }
-
-    public Texture2D Texture { get; }
-
-    public static GpuTexture Upload(EngineTexture source) => new(source);
 
     public GpuTexture Refresh(EngineTexture source)
     {
@@ -44,10 +48,12 @@ internal sealed unsafe class GpuTexture
         Rl.SetTextureWrap(Texture, source.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    private void Convert(EngineTexture source)
+    private static void Convert(EngineTexture source)
     {
         var width = source.Width;
         var height = source.Height;
+        if (_bytes.Length < width * height * 4)
+            _bytes = new byte[Math.Max(width * height * 4, _bytes.Length * 2)];
         var pixels = source.Pixels;
         for (var y = 0; y < height; y++)
         {

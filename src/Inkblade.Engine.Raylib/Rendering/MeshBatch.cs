@@ -7,7 +7,7 @@ namespace Inkblade.Engine.Raylib.Rendering;
 /// <summary>Renderers that show one mesh with one material in one colour: a single draw call.</summary>
 internal sealed class MeshBatch
 {
-    private Matrix4x4[] _transforms = new Matrix4x4[4];
+    private Matrix4x4[] _shared = [];
 
     public Mesh Mesh { get; private set; } = null!;
 
@@ -17,8 +17,11 @@ internal sealed class MeshBatch
 
     public int Count { get; private set; }
 
-    /// <summary>The instances' model matrices in raylib's layout; the first <see cref="Count"/> are in use.</summary>
-    public Matrix4x4[] Transforms => _transforms;
+    /// <summary>Where this batch's matrices start in the frame's shared array.</summary>
+    public int Offset { get; private set; }
+
+    /// <summary>The instances' model matrices in raylib's layout.</summary>
+    public ArraySegment<Matrix4x4> Transforms => new(_shared, Offset, Count);
 
     public void Reset(Mesh mesh, Material? material, Color color)
     {
@@ -28,10 +31,16 @@ internal sealed class MeshBatch
         Count = 0;
     }
 
-    public void Add(Matrix4x4 transform)
+    /// <summary>One more renderer in the batch, counted before its matrix is written.</summary>
+    public void CountRenderer() => Count++;
+
+    /// <summary>Places the counted batch in the shared array; the matrices follow through <see cref="Add"/>.</summary>
+    public void Place(Matrix4x4[] shared, int offset)
     {
-        if (Count == _transforms.Length)
-            Array.Resize(ref _transforms, Count * 2);
-        _transforms[Count++] = transform;
+        _shared = shared;
+        Offset = offset;
+        Count = 0;
     }
+
+    public void Add(Matrix4x4 transform) => _shared[Offset + Count++] = transform;
 }

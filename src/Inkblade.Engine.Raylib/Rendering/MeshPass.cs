@@ -50,15 +50,18 @@ internal sealed unsafe class MeshPass : IDisposable
                 _shader.SetLit(lit);
                 _material.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
                 _textures.Apply(batch.Material, ref _material, _shader);
-                foreach (var part in gpu.Parts)
-                    Rl.DrawMesh(part, _material, batch.Transforms[0]);
+                for (var p = 0; p < gpu.PartCount; p++)
+                    Rl.DrawMesh(gpu.Part(p), _material, batch.Transforms[0]);
                 continue;
             }
             _instancedShader.SetLit(lit);
             _instancedMaterial.Maps[(int)RlMaterialMapIndex.Albedo].Color = color;
             _textures.Apply(batch.Material, ref _instancedMaterial, _instancedShader);
-            foreach (var part in gpu.Parts)
-                Rl.DrawMeshInstanced(part, _instancedMaterial, batch.Transforms, batch.Count);
+            fixed (Matrix4x4* transforms = batch.Transforms.AsSpan())
+            {
+                for (var p = 0; p < gpu.PartCount; p++)
+                    Rl.DrawMeshInstanced(gpu.Part(p), _instancedMaterial, transforms, batch.Count);
+            }
         }
     }
 
@@ -71,11 +74,11 @@ internal sealed unsafe class MeshPass : IDisposable
         {
             _shader.SetLit(lit);
             _instancedShader.SetLit(lit);
-            foreach (var part in gpu.Parts)
+            for (var p = 0; p < gpu.PartCount; p++)
             {
-                Rl.DrawMesh(part, _material, Matrix4x4.Identity);
+                Rl.DrawMesh(gpu.Part(p), _material, Matrix4x4.Identity);
                 fixed (Matrix4x4* transforms = pair)
-                    Rl.DrawMeshInstanced(part, _instancedMaterial, transforms, pair.Length);
+                    Rl.DrawMeshInstanced(gpu.Part(p), _instancedMaterial, transforms, pair.Length);
             }
         }
     }

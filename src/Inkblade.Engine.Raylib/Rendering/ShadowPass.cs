@@ -21,6 +21,9 @@ internal sealed unsafe class ShadowPass : IDisposable
     /// <summary>Share of the radius at full darkness.</summary>
     private const float CoreShare = 0.55f;
 
+    /// <summary>Blobs the buffers hold from the start, more than a crowded level casts, so play never grows them.</summary>
+    private const int InitialBlobs = 128;
+
     private static readonly Vector2[] Circle = BuildCircle();
 
     private readonly ShadowLayout _blobs = new();
@@ -28,6 +31,8 @@ internal sealed unsafe class ShadowPass : IDisposable
     private Vector3[] _positions = [];
     private RlColor[] _colors = [];
     private Mesh _mesh;
+
+    public ShadowPass() => Reserve(InitialBlobs * VerticesPerBlob);
 
     public void Draw(FrameScene frame)
     {

@@ -35,8 +35,12 @@ internal sealed class ComponentRegistry
     /// <summary>Components that add immediate-mode labels, in wake order; destroyed ones may linger until the end of the frame.</summary>
     public IReadOnlyList<Component> ImmediateGui => _immediateGui;
 
+    /// <summary>Components woken so far: each wakes once, when its object is made in a scene or put into one.</summary>
+    public int Woken { get; private set; }
+
     public void Register(Component component)
     {
+        Woken++;
         var phases = PhasesByType.GetOrAdd(component.GetType(), FindPhases);
         _pendingStart.Add(component);
         if ((phases & Phases.Update) != 0)
@@ -50,6 +54,9 @@ internal sealed class ComponentRegistry
     }
 
     public void MarkRemoved() => _removed = true;
+
+    /// <summary>Components started so far: each starts once, in the frame after it was made or first enabled.</summary>
+    public int Started { get; private set; }
 
     /// <summary>Starts the components that were waiting when the phase began and are active and enabled.</summary>
     public void RunStarts(GameEngine engine)
@@ -67,6 +74,7 @@ internal sealed class ComponentRegistry
                 continue;
             }
             component.IsStarted = true;
+            Started++;
             engine.Call(component, LifecycleCall.Start);
         }
         // Components woken during these starts were appended; keep them for the next frame.

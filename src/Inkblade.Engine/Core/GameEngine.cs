@@ -101,6 +101,13 @@ public sealed class GameEngine
 
     internal ComponentRegistry Components { get; } = new();
 
+    /// <summary>
+    /// Moves whenever part of a scene is built: a component woken (its object made in a scene or put
+    /// into one), a component's first start (the frame after), a physics body made. Play that builds
+    /// nothing leaves it still, so frame statistics tell building frames from frames of play.
+    /// </summary>
+    public long BuildCount => (long)Components.Woken + Components.Started + Physics.BodiesMade;
+
     /// <summary>Components by type, for look-ups that must not walk the scenes.</summary>
     internal ComponentIndex ComponentIndex { get; } = new();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Inkblade.Engine.Core;
 
 public enum LogLevel
@@ -10,6 +12,41 @@ public enum LogLevel
 public readonly record struct LogRecord(int Frame, LogLevel Level, string Text)
 {
     public override string ToString() => $"[{Frame}] {Level}: {Text}";
+
+    /// <summary>
+    /// The same text as <see cref="ToString"/> put into <paramref name="buffer"/>, grown when the
+    /// line does not fit; returns its length. A sink that keeps its buffer writes a line logged in
+    /// play without making garbage.
+    /// </summary>
+    public int Format(ref char[] buffer, int start = 0)
+    {
+        var level = Level switch
+        {
+            LogLevel.Info => nameof(LogLevel.Info),
+            LogLevel.Warning => nameof(LogLevel.Warning),
+            LogLevel.Error => nameof(LogLevel.Error),
+            _ => Level.ToString(),
+        };
+        // '[', at most 11 digits, "] ", the level, ": ", the text.
+        var longest = start + 1 + 11 + 2 + level.Length + 2 + Text.Length;
+        if (buffer.Length < longest)
+            Array.Resize(ref buffer, Math.Max(longest, buffer.Length * 2));
+        var line = buffer.AsSpan(start);
+        line[0] = '[';
+        Frame.TryFormat(line[1..], out var at, provider: CultureInfo.InvariantCulture);
+        at++;
+        at = Append(line, at, "] ");
+        at = Append(line, at, level);
+        at = Append(line, at, ": ");
+        at = Append(line, at, Text);
+        return start + at;
+    }
+
+    private static int Append(Span<char> line, int at, string text)
+    {
+        text.CopyTo(line[at..]);
+        return at + text.Length;
+    }
 }
 
 public interface ILogSink
@@ -97,11 +134,15 @@ public sealed class MemoryLogSink : ILogSink
 /// <summary>Writes lines to a text writer (the console, or a file).</summary>
 public sealed class TextLogSink(TextWriter writer, string name = "the console") : ILogSink
 {
+    private char[] _line = new char[256];
+
     public override string ToString() => name;
 
     public void Write(in LogRecord record)
     {
-        writer.WriteLine(record.ToString());
+        // One write a line: the console's writer keeps a line whole against other threads.
+        var length = record.Format(ref _line);
+        writer.WriteLine(_line.AsSpan(0, length));
         writer.Flush();
     }
 }

@@ -18,6 +18,9 @@ public sealed class LogFile : ILogSink, IDisposable
     private readonly TimeProvider _time;
     private StreamWriter _writer;
 
+    /// <summary>The line being written, kept between lines; grown for a longer one.</summary>
+    private char[] _line = new char[256];
+
     /// <exception cref="IOException">The file cannot be opened for writing.</exception>
     /// <exception cref="UnauthorizedAccessException">The file or its folder may not be written.</exception>
     public LogFile(string path, long maxBytes = DefaultMaxBytes, TimeProvider? time = null)
@@ -36,13 +39,33 @@ public sealed class LogFile : ILogSink, IDisposable
     /// <summary>Where the previous file goes when this one is full.</summary>
     public string RotatedPath => Path + ".1";
 
-    public void Write(in LogRecord record) => WriteLine(record.ToString());
+    public void Write(in LogRecord record)
+    {
+        var stamped = Stamp();
+        WriteLine(record.Format(ref _line, stamped));
+    }
 
     /// <summary>Writes a line that is not an engine record, such as the error that stopped the game.</summary>
     public void WriteLine(string text)
     {
-        var stamp = _time.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        _writer.WriteLine($"{stamp} {text}");
+        var stamped = Stamp();
+        if (_line.Length < stamped + text.Length)
+            Array.Resize(ref _line, stamped + text.Length);
+        text.CopyTo(_line.AsSpan(stamped));
+        WriteLine(stamped + text.Length);
+    }
+
+    /// <summary>Puts the local time and a space at the start of the line buffer; returns their length.</summary>
+    private int Stamp()
+    {
+        _time.GetLocalNow().TryFormat(_line, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        _line[length] = ' ';
+        return length + 1;
+    }
+
+    private void WriteLine(int length)
+    {
+        _writer.WriteLine(_line.AsSpan(0, length));
         _writer.Flush();
         if (_writer.BaseStream.Length >= MaxBytes)
         {

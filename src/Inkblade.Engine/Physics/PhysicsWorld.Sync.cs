@@ -115,6 +115,7 @@ public sealed partial class PhysicsWorld
             return kept;
         }
         var body = Simulation.CreateRigidBody();
+        BodiesMade++;
         body.MotionType = MotionType.Static;
         var entry = new BodyEntry(collider.Collider.Transform, null, body);
         List(entry);

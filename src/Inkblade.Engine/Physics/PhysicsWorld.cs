@@ -81,6 +81,9 @@ public sealed partial class PhysicsWorld
 
     internal int SimulatedBodyCount => _simulation?.RigidBodies.Count ?? 0;
 
+    /// <summary>Bodies made in the simulation so far; a body kept for a pooled object and brought back is not made again.</summary>
+    internal int BodiesMade { get; private set; }
+
     /// <summary>One step of <paramref name="deltaTime"/> seconds: sync, simulate, write back, contact messages.</summary>
     internal void Step(float deltaTime)
     {
@@ -150,6 +153,7 @@ public sealed partial class PhysicsWorld
         else
         {
             entry = new BodyEntry(rigidbody.Transform, rigidbody, Simulation.CreateRigidBody());
+            BodiesMade++;
             List(entry);
         }
         _bodies[rigidbody] = entry;

@@ -57,7 +57,7 @@ public sealed class GameWinView : Component
         shownCoins = 0;
         ShowCoinCount();
         Engine.Tweens.Kill(this);
-        Engine.Tweens.To(() => shownCoins, v => { shownCoins = v; ShowCoinCount(); }, coins, coinCountTime, this);
+        Engine.Tweens.To(() => shownCoins, v => ShowCoinCount(v), coins, coinCountTime, this);
     }
 
     public void RestartLevelBtnHandlerClicked() => RestartBtnClickAction?.Invoke();
@@ -77,4 +77,13 @@ public sealed class GameWinView : Component
     private void NextBtn_OnClick() => NextBtnClickAction?.Invoke();
 
     private void ShowCoinCount() => coinsTxt!.Value = "+" + shownCoins.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The count climbs over many frames through few numbers: the text is made again only when the number moves.</summary>
+    private void ShowCoinCount(int coins)
+    {
+        if (coins == shownCoins)
+            return;
+        shownCoins = coins;
+        ShowCoinCount();
+    }
 }

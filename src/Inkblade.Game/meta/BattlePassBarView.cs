@@ -46,7 +46,7 @@ public sealed class BattlePassBarView : Component
     }
 
     public void NiceExpTextShower(float showTime, int newExp) =>
-        Engine.Tweens.To(() => currentExp, v => { currentExp = v; ShowCounter(); }, newExp, showTime, this);
+        Engine.Tweens.To(() => currentExp, v => ShowCounter(v), newExp, showTime, this);
 
     public void AddProgressImage(int newExp, int maxExp)
     {
@@ -95,6 +95,15 @@ public sealed class BattlePassBarView : Component
         // Without an icon the slot keeps its plain badge.
         if (slot is not null && icon is not null)
             slot.Sprite = icon;
+    }
+
+    /// <summary>The counter climbs over many frames through few numbers: the text is made again only when the number moves.</summary>
+    private void ShowCounter(int exp)
+    {
+        if (exp == currentExp)
+            return;
+        currentExp = exp;
+        ShowCounter();
     }
 
     private void ShowCounter()

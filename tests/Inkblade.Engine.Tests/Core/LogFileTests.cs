@@ -26,6 +26,31 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void A_line_longer_than_any_before_comes_out_whole_on_the_console_and_in_the_file()
+    {
+        LogRecord[] records =
+        [
+            new(7, LogLevel.Warning, "short"),
+            new(int.MinValue, LogLevel.Error, new string('x', 1000)),
+            new(3, LogLevel.Info, "after"),
+        ];
+        var console = new StringWriter();
+        var sink = new TextLogSink(console);
+        var path = _folder.File("long.log");
+        using (var file = new LogFile(path, time: _clock))
+        {
+            foreach (var record in records)
+            {
+                sink.Write(record);
+                file.Write(record);
+            }
+        }
+
+        Assert.Equal(records.Select(r => r.ToString()), console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(records.Select(r => "2026-03-14 09:26:53.589 " + r), File.ReadAllLines(path));
+    }
+
+    [Fact]
     public void A_full_file_moves_aside_once_and_the_newest_lines_start_a_new_one()
     {
         var path = _folder.File("game.log");

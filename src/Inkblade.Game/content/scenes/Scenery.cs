@@ -52,7 +52,7 @@ internal static class Scenery
         foreach (var at in Rocks)
             Block(root, "Rock", new Vector3(0.9f, 0.6f, 0.7f), at + new Vector3(0f, 0.3f, 0f), rock).AddComponent<RandomTextureChooser>().textures = stones;
 
-        var fire = SheetEffects.FireMaterial();
+        var fire = SheetEffects.FireMaterial(SceneryArt.FireSheet());
         foreach (var at in Campfires)
             SheetEffects.Campfire(root, at, fire);
         SheetEffects.Flag(root, Flag, SheetEffects.FlagMaterial());

@@ -9,7 +9,7 @@ namespace Inkblade.Game.Content;
 /// <summary>Scenery that plays a sprite sheet: fires on logs or torches, and a waving flag.</summary>
 internal static class SheetEffects
 {
-    public static Material FireMaterial() => new("Fire", Color.White) { Lit = false, MainTexture = SceneryArt.FireSheet() };
+    public static Material FireMaterial(Texture2D sheet) => new("Fire", Color.White) { Lit = false, MainTexture = sheet };
 
     public static Material FlagMaterial() => new("Flag", Color.White) { MainTexture = SceneryArt.FlagSheet() };
 

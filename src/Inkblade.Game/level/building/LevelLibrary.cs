@@ -24,6 +24,7 @@ public sealed partial class LevelLibrary
     public const int MaxFileBytes = 256 * 1024;
 
     private readonly SortedDictionary<int, LevelSourceFile> _files;
+    private readonly LevelArt _art = new();
 
     private LevelLibrary(SortedDictionary<int, LevelSourceFile> files, int count, List<string> problems)
     {
@@ -109,7 +110,7 @@ public sealed partial class LevelLibrary
         {
             throw new LevelFileException(file.Name, $"cannot be read: {ex.Message}");
         }
-        return LevelTemplate.Build(number, LevelFileReader.Read(file.Name, bytes));
+        return LevelTemplate.Build(number, LevelFileReader.Read(file.Name, bytes), _art);
     }
 
     /// <summary>

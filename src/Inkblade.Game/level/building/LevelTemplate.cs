@@ -23,8 +23,10 @@ internal static class LevelTemplate
     private static readonly Vector3 PillarSize = new(0.8f, 3f, 0.8f);
     private static readonly Vector3 WallSize = new(4f, 1.2f, 0.5f);
 
-    public static SceneObject Build(int number, LevelFile level)
+    /// <summary>Builds a level; levels built with the same <paramref name="art"/> share its textures.</summary>
+    public static SceneObject Build(int number, LevelFile level, LevelArt? art = null)
     {
+        art ??= new LevelArt();
         var root = new SceneObject($"Level{number}");
         var info = root.AddComponent<LevelInfo>();
         info.Number = number;
@@ -47,10 +49,9 @@ internal static class LevelTemplate
         }
         props.ConnectButtons();
         Attach(root, DeadZoneTemplate.KillFloor(level.Ground));
-        var leaves = SceneryArt.Leaves();
         foreach (var item in level.Scenery)
-            BuildScenery(root, item, level.Ground, leaves);
-        BuildTorches(root, level.Ground);
+            BuildScenery(root, item, level.Ground, art.Leaves);
+        BuildTorches(root, level.Ground, art.FireSheet);
         return root;
     }
 
@@ -104,9 +105,9 @@ internal static class LevelTemplate
     /// A burning torch in each far corner of the ground, where the fight is: on the ground itself, as
     /// beside it there is only the drop.
     /// </summary>
-    private static void BuildTorches(SceneObject root, GroundFile ground)
+    private static void BuildTorches(SceneObject root, GroundFile ground, Texture2D fireSheet)
     {
-        var fire = SheetEffects.FireMaterial();
+        var fire = SheetEffects.FireMaterial(fireSheet);
         var far = LevelGround.Slabs(ground).MaxBy(slab => slab.Z + slab.Length / 2f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
             SheetEffects.Torch(root, new Vector3(far.X + side * (far.Width / 2f - TorchInset), 0f, far.Z + far.Length / 2f - TorchInset), fire);
