@@ -18,7 +18,8 @@ internal sealed class BodyEntry(Transform transform, Rigidbody? rigidbody, JRigi
 
     public JRigidBody Body { get; } = body;
 
-    public List<ColliderEntry> Colliders { get; } = [];
+    /// <summary>Room for a body's usual one or two from the start: a part that takes its collider in play allocates nothing.</summary>
+    public List<ColliderEntry> Colliders { get; } = new(2);
 
     /// <summary>The joints made on this body.</summary>
     public List<JointEntry> Joints { get; } = [];

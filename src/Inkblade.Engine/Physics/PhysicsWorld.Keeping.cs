@@ -26,7 +26,21 @@ public sealed partial class PhysicsWorld
     {
         if (entry.StaticBody is { } body)
             Park(body);
+        PrepareShapes(entry);
         _kept[entry.Collider] = entry;
+    }
+
+    /// <summary>
+    /// A collider on a body put away before it ever took part (an enemy's part, off until the enemy
+    /// falls) gets its shapes now, while its object is being made, so its return builds nothing.
+    /// </summary>
+    private void PrepareShapes(ColliderEntry entry)
+    {
+        if (entry.Shapes.Count > 0 || FindBody(entry.Collider.Transform) is not { } rigidbody)
+            return;
+        var body = rigidbody.Transform;
+        var toBody = entry.Collider.Transform.LocalToWorldMatrix * JitterConvert.WorldToFrame(body.Position, body.Rotation);
+        TryBuild(entry, body, toBody, onStatic: false, out _, out _);
     }
 
     /// <summary>A kept collider is enabled again: it is new to the order of contacts and looks for its body.</summary>

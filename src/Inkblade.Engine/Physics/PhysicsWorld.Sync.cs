@@ -194,6 +194,7 @@ public sealed partial class PhysicsWorld
             else
             {
                 ForgetShapes(collider);
+                ShapeBuilds++;
                 ShapeFactory.Build(collider, toBody, onStatic, shapes);
                 foreach (var shape in shapes)
                     collider.Placements.Add(shape is TransformedShape placed ? placed.Translation : default);

@@ -81,6 +81,9 @@ public sealed partial class PhysicsWorld
 
     internal int SimulatedBodyCount => _simulation?.RigidBodies.Count ?? 0;
 
+    /// <summary>Colliders whose shapes were built anew rather than taken back, for tests.</summary>
+    internal int ShapeBuilds { get; private set; }
+
     /// <summary>Bodies made in the simulation so far; a body kept for a pooled object and brought back is not made again.</summary>
     internal int BodiesMade { get; private set; }
 

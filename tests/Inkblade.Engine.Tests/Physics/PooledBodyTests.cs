@@ -91,6 +91,28 @@ public class PooledBodyTests
         Assert.Equal(1f, crate.Transform.Position.Z, 0.01f);
     }
 
+    /// <summary>An enemy's part: its collider goes off as the enemy starts, before any step, and on again when the enemy falls.</summary>
+    [Fact]
+    public void A_collider_switched_off_before_it_ever_took_part_comes_back_with_shapes_built_while_it_was_made()
+    {
+        var part = _rig.Scene.CreateObject("Arm");
+        part.Transform.Position = new Vector3(3f, 1f, 0f);
+        var body = part.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        var box = part.AddComponent<BoxCollider>();
+        box.Enabled = false;
+        _rig.Step(3);
+        Assert.False(Finds(part.Transform.Position, box));
+        var built = _rig.World.ShapeBuilds;
+
+        box.Enabled = true;
+        body.IsKinematic = false;
+        _rig.Step();
+
+        Assert.True(Finds(part.Transform.Position, box));
+        Assert.Equal(built, _rig.World.ShapeBuilds);
+    }
+
     public static TheoryData<string> Changes => ["sphere radius", "box centre", "object scale", "child collider moved", "mesh swapped"];
 
     [Theory]
