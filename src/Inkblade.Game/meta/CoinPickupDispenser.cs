@@ -23,6 +23,9 @@ public sealed class CoinPickupDispenser : Component
 
     private readonly List<PoolObject> usedCoins = [];
 
+    /// <summary>Bursts still hopping out, oldest first: kept as values, so a kill drops its coins without garbage.</summary>
+    private readonly List<Burst> bursts = [];
+
     /// <summary>Raised with the world position of each coin of this dispenser the hero collects.</summary>
     public event Action<Vector3>? CoinCollected;
 
@@ -31,8 +34,11 @@ public sealed class CoinPickupDispenser : Component
 
     public void CreateCoins(int count, Vector3 origin, float minRadius, float maxRadius)
     {
-        if (count > 0)
-            StartSequence(CoinSequence(count, origin, minRadius, maxRadius));
+        if (count <= 0)
+            return;
+        var burst = new Burst(count, origin, minRadius, maxRadius);
+        if (HopOut(ref burst))
+            bursts.Add(burst);
     }
 
     /// <summary>Lays a coin at <paramref name="position"/> that stays until it is collected or the level goes.</summary>
@@ -65,18 +71,35 @@ public sealed class CoinPickupDispenser : Component
             gameLevelController.OnLoadStarted -= GameLevelController_OnLoadStarted;
     }
 
-    private IEnumerator<Wait> CoinSequence(int count, Vector3 origin, float minRadius, float maxRadius)
+    protected override void Update()
     {
-        for (var i = 0; i < count; i++)
+        var kept = 0;
+        for (var i = 0; i < bursts.Count; i++)
         {
-            var coin = PoolManager.Instance(Engine)?.GetObject(coinPoolName, origin, Quaternion.Identity)?.GetComponent<CoinPickup>();
-            if (coin is null)
-                yield break;
-            usedCoins.Add(coin);
-            coin.dispenser = this;
-            coin.MoveToPickupPoint(origin, minRadius, maxRadius);
-            yield return Wait.ForSeconds(CoinInterval);
+            var burst = bursts[i];
+            // Game time counts from the frame after the last coin, however late in its frame that coin came.
+            if (Engine.Time.FrameCount > burst.Frame)
+                burst.Waited += Engine.Time.DeltaTime;
+            if (burst.Waited >= CoinInterval - 1e-6f && !HopOut(ref burst))
+                continue;
+            bursts[kept++] = burst;
         }
+        bursts.RemoveRange(kept, bursts.Count - kept);
+    }
+
+    /// <summary>The burst's next coin hops out; false once the burst is spent or the pool has no coin left.</summary>
+    private bool HopOut(ref Burst burst)
+    {
+        var coin = PoolManager.Instance(Engine)?.GetObject(coinPoolName, burst.Origin, Quaternion.Identity)?.GetComponent<CoinPickup>();
+        if (coin is null)
+            return false;
+        usedCoins.Add(coin);
+        coin.dispenser = this;
+        coin.MoveToPickupPoint(burst.Origin, burst.MinRadius, burst.MaxRadius);
+        burst.Left--;
+        burst.Waited = 0f;
+        burst.Frame = Engine.Time.FrameCount;
+        return burst.Left > 0;
     }
 
     internal void ReportCollected(Vector3 position) => CoinCollected?.Invoke(position);
@@ -84,12 +107,20 @@ public sealed class CoinPickupDispenser : Component
     private void GameLevelController_OnLoadStarted()
     {
         // Bursts still under way belong to the level that is going.
-        StopAllSequences();
+        bursts.Clear();
         foreach (var coin in usedCoins)
         {
             if (!coin.IsDestroyed)
                 coin.Done();
         }
         usedCoins.Clear();
+    }
+
+    private record struct Burst(int Left, Vector3 Origin, float MinRadius, float MaxRadius)
+    {
+        /// <summary>Seconds of game time since the burst's last coin, and the frame it came in.</summary>
+        public float Waited;
+
+        public int Frame;
     }
 }
