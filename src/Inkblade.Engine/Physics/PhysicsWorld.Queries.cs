@@ -166,23 +166,16 @@ public sealed partial class PhysicsWorld
     private void OverlapByLayer(in JBoundingBox box, in SphereSupport sphere, in JVector position, int mark, List<Collider> results)
     {
         var tree = Simulation.DynamicTree;
-        for (var layer = 0; layer < _byLayer.Length; layer++)
+        foreach (var entry in AskedEntries())
         {
-            if ((_queryMask & (1 << layer)) == 0)
-                continue;
-            foreach (var entry in _byLayer[layer])
+            foreach (var shape in entry.Shapes)
             {
-                if (!_queryTriggers && entry.IsTrigger)
+                if (entry.QueryMark == mark)
+                    break;
+                var node = InTree(shape);
+                if (node == DynamicTree.NullNode || tree.Nodes[node].ExpandedBox.Disjoint(in box))
                     continue;
-                foreach (var shape in entry.Shapes)
-                {
-                    if (entry.QueryMark == mark)
-                        break;
-                    var node = ((IDynamicTreeProxy)shape).NodePtr;
-                    if (node == DynamicTree.NullNode || !_shapes.ContainsKey(shape) || tree.Nodes[node].ExpandedBox.Disjoint(in box))
-                        continue;
-                    TestOverlap(shape, entry, in sphere, in position, mark, results);
-                }
+                TestOverlap(shape, entry, in sphere, in position, mark, results);
             }
         }
     }
@@ -198,28 +191,62 @@ public sealed partial class PhysicsWorld
         var best = maxDistance;
         ColliderEntry? bestEntry = null;
         var bestNormal = JVector.Zero;
-        for (var layer = 0; layer < _byLayer.Length; layer++)
+        foreach (var entry in AskedEntries())
         {
-            if ((_queryMask & (1 << layer)) == 0)
-                continue;
-            foreach (var entry in _byLayer[layer])
+            foreach (var shape in entry.Shapes)
             {
-                if (!_queryTriggers && entry.IsTrigger)
+                if (InTree(shape) == DynamicTree.NullNode || !RayMeetsBox(shape.WorldBoundingBox, origin, unit, best))
                     continue;
-                foreach (var shape in entry.Shapes)
-                {
-                    var node = ((IDynamicTreeProxy)shape).NodePtr;
-                    if (node == DynamicTree.NullNode || !_shapes.ContainsKey(shape) || !RayMeetsBox(shape.WorldBoundingBox, origin, unit, best))
-                        continue;
-                    if (shape.RayCast(in from, in direction, out var normal, out var lambda) && lambda < best)
-                        (best, bestEntry, bestNormal) = (lambda, entry, normal);
-                }
+                if (shape.RayCast(in from, in direction, out var normal, out var lambda) && lambda < best)
+                    (best, bestEntry, bestNormal) = (lambda, entry, normal);
             }
         }
         if (bestEntry is null)
             return false;
         hit = new RaycastHit(bestEntry.Collider, origin + unit * best, Normal(bestNormal), best);
         return true;
+    }
+
+    /// <summary>The colliders on the query's layers, triggers only when it takes them, walked without the tree.</summary>
+    private LayerWalk AskedEntries() => new(_byLayer, _queryMask, _queryTriggers);
+
+    /// <summary>The shape's leaf in the broad phase, or <see cref="DynamicTree.NullNode"/> when it is not one of this world's shapes in the tree.</summary>
+    private int InTree(RigidBodyShape shape)
+    {
+        var node = ((IDynamicTreeProxy)shape).NodePtr;
+        return _shapes.ContainsKey(shape) ? node : DynamicTree.NullNode;
+    }
+
+    /// <summary>Walks the entries of the layers in a mask, layer by layer, without allocating.</summary>
+    private struct LayerWalk(List<ColliderEntry>[] byLayer, int mask, bool triggers)
+    {
+        private int _layer = -1;
+        private int _index;
+
+        public ColliderEntry Current { get; private set; } = null!;
+
+        public readonly LayerWalk GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                if (_layer >= 0 && ++_index < byLayer[_layer].Count)
+                {
+                    Current = byLayer[_layer][_index];
+                    if (triggers || !Current.IsTrigger)
+                        return true;
+                    continue;
+                }
+                do
+                {
+                    if (++_layer >= byLayer.Length)
+                        return false;
+                }
+                while ((mask & (1 << _layer)) == 0);
+                _index = -1;
+            }
+        }
     }
 
     /// <summary>Whether the ray meets the box before <paramref name="maxDistance"/> (slab test).</summary>
